@@ -1,0 +1,81 @@
+namespace Tipover.Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls <see cref="Awake"/> once when the scene goes live
+/// (or at once for a component added to a live scene), <see cref="Start"/> before the first frame step,
+/// <see cref="Update"/> every frame while the component is enabled and its object active, and the trigger
+/// handlers at each physics step. Override only what you need.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public Scene Scene => GameObject.Scene;
+    public Engine Engine => GameObject.Scene.Engine;
+    public GameTime Time => Engine.Time;
+
+    public bool IsDestroyed { get; private set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    /// <summary>Turns the component's per-frame step on or off. For colliders, turns collision on or off.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            OnEnabledChanged();
+        }
+    }
+
+    /// <summary>Enabled, not destroyed, and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject gameObject) => GameObject = gameObject;
+
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        OnDestroyed();
+    }
+
+    protected virtual void OnEnabledChanged() { }
+    protected virtual void OnDestroyed() { }
+
+    public virtual void Awake() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void FixedUpdate() { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a sequence owned by this component; its first step runs before this call returns.</summary>
+    public Sequence StartCoroutine(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
+
+    /// <summary>Stops every sequence that runs on this component.</summary>
+    public void StopAllCoroutines() => Engine.Sequences.StopAll(this);
+
+    public void StopCoroutine(Sequence sequence) => sequence.Stop();
+
+    /// <summary>The first active scene object with exactly this name, or null.</summary>
+    public GameObject? Find(string name) => Scene.Find(name);
+
+    /// <summary>The first active scene object that carries the tag, in creation order, or null.</summary>
+    public GameObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Destroys a scene object at the end of the frame; it stops taking part at once.</summary>
+    public void Destroy(GameObject target) => Scene.Destroy(target);
+
+    /// <summary>Destroys a component at the end of the frame; it stops taking part at once.</summary>
+    public void Destroy(Component target) => Scene.Destroy(target);
+}

@@ -1,0 +1,149 @@
+namespace Tipover.Platform;
+
+/// <summary>
+/// The engine: clocks, sequences, trigger physics, scenes, input and the outside services. A host (the
+/// window, the headless runner, a test) calls <see cref="RunFrame"/> once per frame with the real frame time.
+/// Nothing in the game reads a clock of its own.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<Component> _frameComponents = new();
+    private double _physicsAccumulator;
+
+    public Engine(IReadOnlyList<ISceneSource> buildList, EngineServices services)
+    {
+        Services = services;
+        Time = new GameTime();
+        Sequences = new SequenceRunner(Time);
+        Physics = new PhysicsWorld();
+        Input = new InputQueue();
+        Scenes = new SceneManager(this, buildList);
+    }
+
+    public EngineServices Services { get; }
+    public GameTime Time { get; }
+    public SequenceRunner Sequences { get; }
+    public PhysicsWorld Physics { get; }
+    public InputQueue Input { get; }
+    public SceneManager Scenes { get; }
+
+    public PreferenceStore Prefs => Services.Prefs;
+    public AnalyticsService Analytics => Services.Analytics;
+    public DebugLog Log => Services.Log;
+    public Calendar Calendar => Services.Calendar;
+    public Browser Browser => Services.Browser;
+    public GameSettings Settings => Services.Settings;
+
+    public Scene? ActiveScene => Scenes.ActiveScene;
+
+    /// <summary>Frames run so far.</summary>
+    public long FramesRun => Time.FrameCount + 1;
+
+    /// <summary>Hooks that run once per physics step after the components' fixed-step work (tweens, tools).</summary>
+    public event Action? PhysicsStepped;
+
+    /// <summary>Runs after every frame's per-frame steps and before the sequences (tweens advance here).</summary>
+    public event Action<float>? LateUpdate;
+
+    /// <summary>Loads the first scene of the build (or the one given) at once, before the first frame.</summary>
+    public void Boot(int buildIndex = 0) => Scenes.LoadNow(buildIndex);
+
+    /// <summary>
+    /// One frame, in this order — the order the game's timings are written against:
+    /// 1 time; 2 physics steps of 0.02 s on scaled time (zero, one or several), each with its contacts;
+    /// 3 input; 4 start of components not yet started; 5 the per-frame step of every active component in
+    /// creation order; 6 sequences resume; 7 a requested scene load takes effect and destroyed objects go.
+    /// Drawing, where there is any, follows in the host.
+    /// </summary>
+    public void RunFrame(double realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        var scene = Scenes.ActiveScene;
+
+        // NOTE: the accumulator is the only place where physics time is decided. Keep it in double: the
+        // frame times of 1/60 s must add up to whole steps without drifting.
+        _physicsAccumulator += Time.DeltaTime;
+        while (_physicsAccumulator + 1e-9 >= GameTime.FixedStep)
+        {
+            _physicsAccumulator -= GameTime.FixedStep;
+            if (scene is not null) FixedStep(scene);
+        }
+
+        Input.Dispatch(scene);
+        if (scene is not null)
+        {
+            StartPending(scene);
+            UpdateAll(scene);
+            LateUpdate?.Invoke(Time.DeltaTime);
+        }
+        Sequences.ResumeDue();
+        scene?.FlushDestroyed();
+        if (Scenes.HasPendingLoad)
+        {
+            Scenes.ApplyPendingLoad();
+            Input.Clear();
+        }
+    }
+
+    private void FixedStep(Scene scene)
+    {
+        SnapshotActive(scene);
+        for (var i = 0; i < _frameComponents.Count; i++)
+        {
+            var c = _frameComponents[i];
+            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+        Physics.Step();
+        PhysicsStepped?.Invoke();
+    }
+
+    private void StartPending(Scene scene)
+    {
+        SnapshotActive(scene);
+        for (var i = 0; i < _frameComponents.Count; i++)
+        {
+            var c = _frameComponents[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    private void UpdateAll(Scene scene)
+    {
+        SnapshotActive(scene);
+        for (var i = 0; i < _frameComponents.Count; i++)
+        {
+            var c = _frameComponents[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+    }
+
+    // Components added during a phase join from the next phase on; the snapshot keeps the loop stable.
+    private void SnapshotActive(Scene scene)
+    {
+        _frameComponents.Clear();
+        _frameComponents.AddRange(scene.Components);
+    }
+
+    /// <summary>Tells every component that the application is pausing or resuming.</summary>
+    public void Pause(bool paused)
+    {
+        var scene = Scenes.ActiveScene;
+        if (scene is null) return;
+        SnapshotActive(scene);
+        foreach (var c in _frameComponents) if (!c.IsDestroyed) c.OnApplicationPause(paused);
+    }
+
+    /// <summary>A normal end: components hear it, then the preference store is saved.</summary>
+    public void Quit()
+    {
+        var scene = Scenes.ActiveScene;
+        if (scene is not null)
+        {
+            SnapshotActive(scene);
+            foreach (var c in _frameComponents) if (!c.IsDestroyed) c.OnApplicationQuit();
+        }
+        Prefs.Save();
+    }
+}

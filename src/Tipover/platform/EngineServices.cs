@@ -1,0 +1,26 @@
+namespace Tipover.Platform;
+
+/// <summary>
+/// The outside-facing services that the engine hands to the game: the preference store, analytics, the
+/// debug log, calendar time, the browser and the build's settings. Tests build one in memory.
+/// </summary>
+public sealed class EngineServices
+{
+    public required PreferenceStore Prefs { get; init; }
+    public required AnalyticsService Analytics { get; init; }
+    public required DebugLog Log { get; init; }
+    public required Calendar Calendar { get; init; }
+    public required Browser Browser { get; init; }
+    public required GameSettings Settings { get; init; }
+
+    /// <summary>Services that keep everything in memory and record what they were asked to do.</summary>
+    public static EngineServices InMemory(TimeProvider? time = null) => new()
+    {
+        Prefs = PreferenceStore.InMemory(),
+        Analytics = AnalyticsService.InMemory(),
+        Log = DebugLog.InMemory(),
+        Calendar = new Calendar(time ?? TimeProvider.System),
+        Browser = Browser.Recording(),
+        Settings = GameSettings.Defaults(),
+    };
+}

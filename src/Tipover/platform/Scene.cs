@@ -1,0 +1,174 @@
+namespace Tipover.Platform;
+
+/// <summary>
+/// The live content of one loaded scene: its objects in creation order and their components. Lookups see
+/// only active objects. Destruction is marked at once and carried out at the end of the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<object> _pendingDestroy = new();
+    private int _nextCreationIndex;
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+
+    /// <summary>True once the scene has gone live (after its content was built).</summary>
+    public bool IsLive { get; private set; }
+
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Components in creation order; the per-frame steps follow this order.</summary>
+    internal List<Component> Components => _components;
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(this, name, _nextCreationIndex++);
+        _objects.Add(go);
+        if (parent is not null) go.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return go;
+    }
+
+    /// <summary>The first active object with exactly this name, in creation order, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (string.Equals(go.Name, name, StringComparison.Ordinal) && go.ActiveInHierarchy) return go;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object that carries the tag, in creation order, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.CompareTag(tag) && go.ActiveInHierarchy) return go;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object that carries the tag, in creation order.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.CompareTag(tag) && go.ActiveInHierarchy) into.Add(go);
+        }
+    }
+
+    /// <summary>Any object with the name, active or not (for tools and tests, never for game lookups).</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+            if (string.Equals(_objects[i].Name, name, StringComparison.Ordinal) && !_objects[i].IsDestroyed)
+                return _objects[i];
+        return null;
+    }
+
+    public void Destroy(GameObject target)
+    {
+        if (target.IsDestroyed) return;
+        target.MarkDestroyed();
+        _pendingDestroy.Add(target);
+    }
+
+    public void Destroy(Component target)
+    {
+        if (target.IsDestroyed) return;
+        target.MarkDestroyed();
+        if (target is Collider c) Engine.Physics.OnColliderGone(c);
+        Engine.Sequences.StopAll(target);
+        _pendingDestroy.Add(target);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        _components.Add(component);
+        if (component is Collider collider) Engine.Physics.Register(collider);
+        if (IsLive) AwakeOne(component);
+        else _pendingAwake.Add(component);
+    }
+
+    internal void OnDeactivated(GameObject go)
+    {
+        Engine.Sequences.StopAllUnder(go);
+        Engine.Physics.OnHierarchyDeactivated(go);
+    }
+
+    /// <summary>Goes live: every component built so far is awoken, in creation order.</summary>
+    internal void GoLive()
+    {
+        IsLive = true;
+        for (var i = 0; i < _pendingAwake.Count; i++) AwakeOne(_pendingAwake[i]);
+        _pendingAwake.Clear();
+    }
+
+    private static void AwakeOne(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        c.Awake();
+    }
+
+    /// <summary>Carries out the destructions requested during the frame.</summary>
+    internal void FlushDestroyed()
+    {
+        if (_pendingDestroy.Count == 0) return;
+        for (var i = 0; i < _pendingDestroy.Count; i++)
+        {
+            switch (_pendingDestroy[i])
+            {
+                case GameObject go:
+                    RemoveObjectTree(go);
+                    break;
+                case Component c:
+                    c.GameObject.RemoveComponent(c);
+                    _components.Remove(c);
+                    if (c is Collider col) Engine.Physics.Unregister(col);
+                    break;
+            }
+        }
+        _pendingDestroy.Clear();
+    }
+
+    private void RemoveObjectTree(GameObject go)
+    {
+        var children = go.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--) RemoveObjectTree(children[i].GameObject);
+        foreach (var c in go.Components)
+        {
+            _components.Remove(c);
+            if (c is Collider col) Engine.Physics.Unregister(col);
+        }
+        go.Transform.SetParent(null, keepWorldPose: false);
+        _objects.Remove(go);
+    }
+
+    internal void Unload()
+    {
+        IsUnloaded = true;
+        Engine.Sequences.StopScene(this);
+        Engine.Physics.DropScene(this);
+        _objects.Clear();
+        _components.Clear();
+        _pendingAwake.Clear();
+        _pendingDestroy.Clear();
+    }
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+
+namespace Tipover.Platform;
+
+/// <summary>
+/// Trigger physics. At each physics step every collider of a moving body is tested against the static
+/// volumes near it (a uniform grid) and against the other moving colliders. A pair forms where at least
+/// one of the two is a trigger; it reports begin, continue and end to the components of both objects,
+/// each given the other collider. Within a step all ends are dispatched first, then all begins, then all
+/// continues, so a flag cleared by one contact's end is set again by another's continue of the same step.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _candidates = new();
+    private readonly StaticGrid _grid = new();
+    private readonly Dictionary<long, ContactPair> _pairByKey = new();
+    private readonly List<ContactPair> _pairs = new();
+    private readonly List<ContactPair> _newPairs = new();
+    private readonly Stack<ContactPair> _pool = new();
+    private readonly List<RaycastHit> _hitScratch = new();
+    private static readonly Comparison<ContactPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
+    private static readonly Comparison<RaycastHit> ByDistance = (x, y) => x.Distance.CompareTo(y.Distance);
+
+    private int _stepStamp;
+    private int _queryStamp;
+    private long _structureVersion;
+
+    /// <summary>Pairs currently in contact (for tests and tools).</summary>
+    public int ContactCount => _pairs.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        _colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        _grid.Remove(c);
+        _colliders.Remove(c);
+        // Its pairs stay until the next step, which ends them for the side that is still there.
+    }
+
+    /// <summary>A collider was disabled or destroyed: it leaves the grid now, its contacts end next step.</summary>
+    internal void OnColliderGone(Collider c)
+    {
+        _grid.Remove(c);
+        c.CachedTransformVersion = -1;
+    }
+
+    internal void OnHierarchyDeactivated(GameObject root)
+    {
+        // Cheap and rare: make every collider look again at whether it still takes part.
+        for (var i = 0; i < _colliders.Count; i++) _colliders[i].CachedTransformVersion = -1;
+    }
+
+    /// <summary>Bodies were added or removed, or objects re-parented: body membership must be looked up again.</summary>
+    internal void OnStructureChanged() => _structureVersion++;
+
+    /// <summary>Forgets every pair and grid entry of a scene that is going away, without notifications.</summary>
+    internal void DropScene(Scene scene)
+    {
+        for (var i = _pairs.Count - 1; i >= 0; i--)
+        {
+            var p = _pairs[i];
+            if (p.A.Scene != scene && p.B.Scene != scene) continue;
+            _pairByKey.Remove(p.Key);
+            _pairs.RemoveAt(i);
+            _pool.Push(p);
+        }
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var c = _colliders[i];
+            if (c.Scene != scene) continue;
+            _grid.Remove(c);
+            c.Registered = false;
+            _colliders.RemoveAt(i);
+        }
+    }
+
+    /// <summary>One physics step: detect overlaps, then dispatch ends, begins and continues.</summary>
+    internal void Step()
+    {
+        _stepStamp++;
+        RefreshColliders();
+        Detect();
+        DispatchEnds();
+        DispatchBegins();
+        DispatchContinues();
+    }
+
+    private Body? BodyOf(Collider c)
+    {
+        if (c.BodyStructureVersion == _structureVersion) return c.CachedBody;
+        Body? body = null;
+        for (var t = c.Transform; t is not null && body is null; t = t.Parent)
+            body = t.GameObject.GetComponent<Body>();
+        c.CachedBody = body;
+        c.BodyStructureVersion = _structureVersion;
+        return body;
+    }
+
+    private void RefreshColliders()
+    {
+        _moving.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var participates = c.Participates;
+            var body = BodyOf(c);
+            if (body is not null)
+            {
+                if (c.InGrid) _grid.Remove(c);
+                if (!participates) continue;
+                c.CachedBounds = c.ComputeBounds();
+                _moving.Add(c);
+                continue;
+            }
+            var version = c.Transform.Version;
+            if (version == c.CachedTransformVersion && participates == c.CachedParticipates) continue;
+            c.CachedTransformVersion = version;
+            c.CachedParticipates = participates;
+            _grid.Remove(c);
+            if (!participates) continue;
+            c.CachedBounds = c.ComputeBounds();
+            _grid.Insert(c, c.CachedBounds);
+        }
+    }
+
+    private void Detect()
+    {
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var m = _moving[i];
+            _candidates.Clear();
+            _grid.Query(m.CachedBounds, ++_queryStamp, _candidates);
+            for (var k = 0; k < _candidates.Count; k++)
+            {
+                var s = _candidates[k];
+                if ((m.IsTrigger || s.IsTrigger) && m.CachedBounds.Overlaps(s.CachedBounds) && Overlap.Test(m, s))
+                    Touch(m, s);
+            }
+            var bodyM = BodyOf(m);
+            for (var j = i + 1; j < _moving.Count; j++)
+            {
+                var n = _moving[j];
+                if (!(m.IsTrigger || n.IsTrigger) || BodyOf(n) == bodyM) continue;
+                if (m.CachedBounds.Overlaps(n.CachedBounds) && Overlap.Test(m, n)) Touch(m, n);
+            }
+        }
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        if (_pairByKey.TryGetValue(key, out var pair))
+        {
+            pair.SeenStamp = _stepStamp;
+            return;
+        }
+        pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+        pair.A = a;
+        pair.B = b;
+        pair.Key = key;
+        pair.SeenStamp = _stepStamp;
+        pair.IsNew = true;
+        pair.Ended = false;
+        _pairByKey[key] = pair;
+        _newPairs.Add(pair);
+    }
+
+    private void DispatchEnds()
+    {
+        var count = _pairs.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _pairs[i];
+            if (p.SeenStamp == _stepStamp) continue;
+            p.Ended = true;
+            _pairByKey.Remove(p.Key);
+            Deliver(p.A, p.B, ContactPhase.End);
+            Deliver(p.B, p.A, ContactPhase.End);
+        }
+        var write = 0;
+        for (var read = 0; read < _pairs.Count; read++)
+        {
+            var p = _pairs[read];
+            if (p.Ended) _pool.Push(p);
+            else _pairs[write++] = p;
+        }
+        _pairs.RemoveRange(write, _pairs.Count - write);
+    }
+
+    private void DispatchBegins()
+    {
+        if (_newPairs.Count == 0) return;
+        _newPairs.Sort(ByKey);
+        for (var i = 0; i < _newPairs.Count; i++)
+        {
+            var p = _newPairs[i];
+            if (!p.A.Participates || !p.B.Participates)
+            {
+                // Switched off by an earlier notification of this step: the contact never began.
+                _pairByKey.Remove(p.Key);
+                _pool.Push(p);
+                continue;
+            }
+            _pairs.Add(p);
+            Deliver(p.A, p.B, ContactPhase.Begin);
+            Deliver(p.B, p.A, ContactPhase.Begin);
+        }
+        _newPairs.Clear();
+    }
+
+    private void DispatchContinues()
+    {
+        var count = _pairs.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _pairs[i];
+            if (p.IsNew)
+            {
+                p.IsNew = false;
+                continue;
+            }
+            if (!p.A.Participates || !p.B.Participates) continue;
+            Deliver(p.A, p.B, ContactPhase.Continue);
+            Deliver(p.B, p.A, ContactPhase.Continue);
+        }
+    }
+
+    private enum ContactPhase { Begin, Continue, End }
+
+    private static void Deliver(Collider self, Collider other, ContactPhase phase)
+    {
+        var go = self.GameObject;
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        var components = go.Components;
+        var n = components.Count;
+        for (var i = 0; i < n && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (phase)
+            {
+                case ContactPhase.Begin: c.OnTriggerEnter(other); break;
+                case ContactPhase.Continue: c.OnTriggerStay(other); break;
+                default: c.OnTriggerExit(other); break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/> and fills
+    /// <paramref name="results"/> with every collider it touches, nearest first. Colliders that the sphere
+    /// overlaps at its start are reported at distance 0. Triggers are hit too.
+    /// </summary>
+    public void SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RaycastHit> results)
+    {
+        results.Clear();
+        RefreshColliders();
+        var dir = direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : Vector3.Zero;
+        var end = origin + dir * MathF.Max(0f, maxDistance);
+        var sweep = new Capsule(origin, end, radius);
+        var bounds = sweep.Bounds();
+        _candidates.Clear();
+        _grid.Query(bounds, ++_queryStamp, _candidates);
+        for (var i = 0; i < _moving.Count; i++) _candidates.Add(_moving[i]);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if (!c.CachedBounds.Overlaps(bounds)) continue;
+            if (FirstContact(c, origin, end, radius, out var t))
+                results.Add(new RaycastHit(c, t * Vector3.Distance(origin, end)));
+        }
+        results.Sort(ByDistance);
+    }
+
+    /// <summary>The first fraction of the sweep at which the sphere overlaps the collider.</summary>
+    private static bool FirstContact(Collider c, Vector3 a, Vector3 b, float radius, out float t)
+    {
+        var limit = radius - Overlap.Epsilon;
+        t = 0f;
+        if (Overlap.PointDistance(c, a) < limit) return true;
+        // Distance to a convex shape along a segment is convex: find its minimum, then the first crossing.
+        float lo = 0f, hi = 1f;
+        var ab = b - a;
+        for (var i = 0; i < 40; i++)
+        {
+            var m1 = lo + (hi - lo) / 3f;
+            var m2 = hi - (hi - lo) / 3f;
+            if (Overlap.PointDistance(c, a + ab * m1) <= Overlap.PointDistance(c, a + ab * m2)) hi = m2;
+            else lo = m1;
+        }
+        var best = (lo + hi) * 0.5f;
+        if (Overlap.PointDistance(c, a + ab * best) >= limit) return false;
+        float outside = 0f, inside = best;
+        for (var i = 0; i < 30; i++)
+        {
+            var mid = (outside + inside) * 0.5f;
+            if (Overlap.PointDistance(c, a + ab * mid) < limit) inside = mid;
+            else outside = mid;
+        }
+        t = inside;
+        return true;
+    }
+}
