@@ -33,6 +33,7 @@ public sealed class Engine
     public Calendar Calendar => Services.Calendar;
     public Browser Browser => Services.Browser;
     public GameSettings Settings => Services.Settings;
+    public IAudioOutput Audio => Services.Audio;
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
@@ -76,6 +77,7 @@ public sealed class Engine
             UpdateAll(scene);
             LateUpdate?.Invoke(Time.DeltaTime);
         }
+        Services.MainThread.RunPending();
         Sequences.ResumeDue();
         scene?.FlushDestroyed();
         if (Scenes.HasPendingLoad)

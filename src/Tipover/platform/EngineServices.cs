@@ -12,6 +12,10 @@ public sealed class EngineServices
     public required Calendar Calendar { get; init; }
     public required Browser Browser { get; init; }
     public required GameSettings Settings { get; init; }
+    public IAudioOutput Audio { get; init; } = new SilentAudio();
+
+    /// <summary>Answers of services that must reach the game on the main thread.</summary>
+    public MainThreadQueue MainThread { get; init; } = new();
 
     /// <summary>Services that keep everything in memory and record what they were asked to do.</summary>
     public static EngineServices InMemory(TimeProvider? time = null) => new()
