@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Tipover.Desktop;
+
+/// <summary>Parses the command line. A bad option or value is a one-line message naming it.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Tipover.Desktop [options]
+          --headless            run the frame loop without a window
+          --frames N            stop after N frames
+          --fixed-dt S          fixed frame time in seconds (headless default 1/60)
+          --data-dir DIR        where prefs.json, analytics.jsonl and log.txt live
+                                (default: $TIPOVER_DATA_DIR, else the user data folder)
+          --level N             open level N (build index N + 1) instead of the loading scene
+          --replay FILE         drive the game from a replay file
+          --record FILE         write the live input to a replay file
+          --dump-state FILE     write the game state as JSON at exit
+          --screenshot FILE     with --frames: write a PNG of the last frame and exit
+          --bench-render S      draw the current scene for S seconds and print frame times
+          --help                show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames":
+                    if (!TakeLong(args, ref i, arg, 1, out var frames, out error)) return null;
+                    o.Frames = frames;
+                    break;
+                case "--fixed-dt":
+                    if (!TakeDouble(args, ref i, arg, 1e-6, 1.0, out var dt, out error)) return null;
+                    o.FixedDt = dt;
+                    break;
+                case "--data-dir":
+                    if (!TakeText(args, ref i, arg, out var dir, out error)) return null;
+                    o.DataDir = dir;
+                    break;
+                case "--level":
+                    if (!TakeLong(args, ref i, arg, 1, out var level, out error)) return null;
+                    if (level > 10_000) { error = $"{arg}: '{level}' is not a level number"; return null; }
+                    o.Level = (int)level;
+                    break;
+                case "--replay":
+                    if (!TakeText(args, ref i, arg, out var replay, out error)) return null;
+                    o.ReplayFile = replay;
+                    break;
+                case "--record":
+                    if (!TakeText(args, ref i, arg, out var record, out error)) return null;
+                    o.RecordFile = record;
+                    break;
+                case "--dump-state":
+                    if (!TakeText(args, ref i, arg, out var dump, out error)) return null;
+                    o.DumpStateFile = dump;
+                    break;
+                case "--screenshot":
+                    if (!TakeText(args, ref i, arg, out var shot, out error)) return null;
+                    o.ScreenshotFile = shot;
+                    break;
+                case "--bench-render":
+                    if (!TakeDouble(args, ref i, arg, 0.01, 3600, out var seconds, out error)) return null;
+                    o.BenchRenderSeconds = seconds;
+                    break;
+                default:
+                    error = $"unknown option '{arg}' (see --help)";
+                    return null;
+            }
+        }
+        if (o.ScreenshotFile is not null && o.Headless)
+        {
+            error = "--screenshot needs a window; drop --headless";
+            return null;
+        }
+        if (o.ReplayFile is not null && o.RecordFile is not null)
+        {
+            error = "--record cannot be combined with --replay";
+            return null;
+        }
+        return o;
+    }
+
+    private static bool TakeText(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    {
+        value = "";
+        error = null;
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        if (value.Length == 0)
+        {
+            error = $"{name}: the value is empty";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TakeLong(IReadOnlyList<string> args, ref int i, string name, long min, out long value, out string? error)
+    {
+        value = 0;
+        if (!TakeText(args, ref i, name, out var text, out error)) return false;
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = $"{name}: '{text}' is not a whole number of at least {min}";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TakeDouble(IReadOnlyList<string> args, ref int i, string name, double min, double max,
+        out double value, out string? error)
+    {
+        value = 0;
+        if (!TakeText(args, ref i, name, out var text, out error)) return false;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+            || double.IsNaN(value) || value < min || value > max)
+        {
+            error = $"{name}: '{text}' is not a number between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,73 @@
+using Tipover.Platform;
+using Tipover.Replay;
+using Tipover.Scenes;
+
+namespace Tipover.Desktop;
+
+/// <summary>Turns a command line into a run of the game: headless or in a window.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+    public const int ExitFailure = 1;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            stderr.WriteLine("tipover: " + error);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        ReplayScript? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            try
+            {
+                replay = ReplayScript.Load(options.ReplayFile);
+            }
+            catch (ReplayFormatException e)
+            {
+                stderr.WriteLine("tipover: --replay " + e.Message);
+                return ExitUsage;
+            }
+        }
+
+        var buildList = BuildList.Create();
+        var startIndex = 0;
+        if (options.Level is { } level)
+        {
+            startIndex = level + 1;
+            var levels = buildList.Count - BuildList.FirstLevelIndex;
+            if (startIndex >= buildList.Count)
+            {
+                stderr.WriteLine($"tipover: --level: there is no level {level} (the game has {levels} levels)");
+                return ExitUsage;
+            }
+        }
+
+        var services = GameServices.Create(options);
+        var engine = new Engine(buildList, services);
+        try
+        {
+            engine.Boot(startIndex);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            services.Log.Error($"The scene at build index {startIndex} cannot be built: {e.Message}");
+            stderr.WriteLine($"tipover: the scene at build index {startIndex} cannot be built: {e.Message}");
+            return ExitFailure;
+        }
+
+        var session = new RunSession(engine, options, replay);
+        return options.Headless
+            ? HeadlessHost.Run(session, stderr)
+            : WindowHostLauncher.Run(session, stdout, stderr);
+    }
+}

@@ -1,0 +1,63 @@
+using Tipover.Platform;
+
+namespace Tipover.Replay;
+
+/// <summary>
+/// Feeds a replay into the engine's input queue, frame by frame, through the same path as a player's
+/// keys, swipes and taps. Call <see cref="BeforeFrame"/> before each frame.
+/// </summary>
+public sealed class ReplayDriver
+{
+    private readonly ReplayScript _script;
+    private int _next;
+
+    public ReplayDriver(ReplayScript script) => _script = script;
+
+    /// <summary>True once a quit command has been played.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True when every command has been played.</summary>
+    public bool Finished => _next >= _script.Commands.Count;
+
+    /// <summary>The frame of the last command, or -1 for an empty replay.</summary>
+    public long LastFrame => _script.Commands.Count == 0 ? -1 : _script.Commands[^1].Frame;
+
+    /// <summary>Queues the commands of the frame about to run (the engine's next frame number).</summary>
+    public void BeforeFrame(Engine engine)
+    {
+        var frame = engine.FramesRun;
+        var commands = _script.Commands;
+        while (_next < commands.Count && commands[_next].Frame <= frame)
+        {
+            var c = commands[_next++];
+            switch (c.Kind)
+            {
+                case ReplayCommandKind.Key:
+                    engine.Input.PressKey(c.Key);
+                    break;
+                case ReplayCommandKind.Swipe:
+                    engine.Input.BeginDrag(c.Swipe);
+                    break;
+                case ReplayCommandKind.Press:
+                    engine.Input.Tap(FindButton(engine, c));
+                    break;
+                case ReplayCommandKind.Quit:
+                    QuitRequested = true;
+                    break;
+            }
+        }
+    }
+
+    private Button FindButton(Engine engine, ReplayCommand c)
+    {
+        var go = engine.ActiveScene?.Find(c.ButtonName!);
+        if (go is null)
+            throw new ReplayFormatException(_script.Source, c.Line,
+                $"frame {c.Frame}: no active object named '{c.ButtonName}' in scene '{engine.ActiveScene?.Name}'");
+        var button = go.GetComponent<Button>();
+        if (button is null || !button.IsActiveAndEnabled)
+            throw new ReplayFormatException(_script.Source, c.Line,
+                $"frame {c.Frame}: '{c.ButtonName}' is not an active button");
+        return button;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Text;
+using Tipover.Platform;
+
+namespace Tipover.Replay;
+
+/// <summary>
+/// Writes live input in the replay format as it is dispatched, one line per event with its frame number.
+/// Each line is flushed at once, so a crash keeps everything up to the last event.
+/// </summary>
+public sealed class ReplayRecorder : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly StreamWriter _writer;
+
+    public ReplayRecorder(Engine engine, string path)
+    {
+        _engine = engine;
+        _writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        _writer.WriteLine("# Tipover replay, recorded live");
+        _engine.Input.Dispatched += OnDispatched;
+    }
+
+    private void OnDispatched(InputEvent e)
+    {
+        var frame = _engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture);
+        switch (e.Kind)
+        {
+            case InputEventKind.KeyPress:
+                var word = e.Key switch
+                {
+                    Key.Up or Key.W => "up",
+                    Key.Right or Key.D => "right",
+                    Key.Down or Key.S => "down",
+                    Key.Left or Key.A => "left",
+                    _ => null,
+                };
+                if (word is not null) _writer.WriteLine($"{frame} key {word}");
+                break;
+            case InputEventKind.DragBegin:
+                _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} swipe {e.Delta.X:0.###} {e.Delta.Y:0.###}"));
+                break;
+            case InputEventKind.ButtonTap when e.Button is not null:
+                _writer.WriteLine($"{frame} press {e.Button.GameObject.Name}");
+                break;
+        }
+    }
+
+    /// <summary>Ends the recording with a quit at the current frame.</summary>
+    public void Dispose()
+    {
+        _engine.Input.Dispatched -= OnDispatched;
+        _writer.WriteLine($"{_engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture)} quit");
+        _writer.Dispose();
+    }
+}

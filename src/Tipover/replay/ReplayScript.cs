@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Tipover.Platform;
+
+namespace Tipover.Replay;
+
+/// <summary>
+/// A replay file: one command a line, '#' starts a comment. Each line opens with a frame number, absolute
+/// ("120") or relative to the previous line ("+15"), then one of
+/// <c>key up|right|down|left</c>, <c>swipe DX DY</c>, <c>press NAME</c> (the rest of the line) or <c>quit</c>.
+/// </summary>
+public sealed class ReplayScript
+{
+    private ReplayScript(string source, IReadOnlyList<ReplayCommand> commands)
+    {
+        Source = source;
+        Commands = commands;
+    }
+
+    public string Source { get; }
+    public IReadOnlyList<ReplayCommand> Commands { get; }
+
+    public static ReplayScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFormatException(path, 0, "cannot be read: " + e.Message);
+        }
+        return Parse(text, path);
+    }
+
+    public static ReplayScript Parse(string text, string source = "replay")
+    {
+        var commands = new List<ReplayCommand>();
+        var lines = text.Split('\n');
+        long previous = 0;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var lineNumber = i + 1;
+            var line = lines[i];
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            ReplayFormatException Fail(string reason) => new(source, lineNumber, reason);
+
+            var frameWord = words[0];
+            long frame;
+            if (frameWord.StartsWith('+'))
+            {
+                if (!long.TryParse(frameWord.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var delta))
+                    throw Fail($"'{frameWord}' is not a frame offset such as +10");
+                frame = previous + delta;
+            }
+            else if (!long.TryParse(frameWord, NumberStyles.None, CultureInfo.InvariantCulture, out frame))
+            {
+                throw Fail($"a line starts with a frame number, not '{frameWord}'");
+            }
+            if (frame < previous) throw Fail($"frame {frame} comes before the previous line's frame {previous}");
+            previous = frame;
+            if (words.Length < 2) throw Fail("a frame number needs a command after it (key, swipe, press or quit)");
+
+            var verb = words[1];
+            switch (verb)
+            {
+                case "key":
+                    if (words.Length != 3) throw Fail("key needs one of up, right, down, left");
+                    var key = words[2] switch
+                    {
+                        "up" => Key.Up,
+                        "right" => Key.Right,
+                        "down" => Key.Down,
+                        "left" => Key.Left,
+                        _ => throw Fail($"unknown key '{words[2]}' (up, right, down or left)"),
+                    };
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Key, key, default, null));
+                    break;
+                case "swipe":
+                    if (words.Length != 4
+                        || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx)
+                        || !float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var dy)
+                        || !float.IsFinite(dx) || !float.IsFinite(dy))
+                        throw Fail("swipe needs two numbers: DX DY (screen units, y up)");
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Swipe, Key.None, new Vector2(dx, dy), null));
+                    break;
+                case "press":
+                    if (words.Length < 3) throw Fail("press needs the name of a button");
+                    var name = string.Join(' ', words, 2, words.Length - 2);
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Press, Key.None, default, name));
+                    break;
+                case "quit":
+                    if (words.Length != 2) throw Fail("quit takes nothing after it");
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Quit, Key.None, default, null));
+                    break;
+                default:
+                    throw Fail($"unknown command '{verb}' (key, swipe, press or quit)");
+            }
+        }
+        return new ReplayScript(source, commands);
+    }
+}
