@@ -96,6 +96,9 @@ public sealed class PhysicsWorld
         DispatchContinues();
     }
 
+    /// <summary>Runs one step outside the frame loop (benchmarks only).</summary>
+    internal void StepForBenchmark() => Step();
+
     private Body? BodyOf(Collider c)
     {
         if (c.BodyStructureVersion == _structureVersion) return c.CachedBody;

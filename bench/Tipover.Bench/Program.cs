@@ -1,0 +1,13 @@
+using BenchmarkDotNet.Running;
+
+namespace Tipover.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--bare-raylib") return BareRaylib.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}
