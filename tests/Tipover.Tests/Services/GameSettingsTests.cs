@@ -1,0 +1,83 @@
+using Tipover.Platform;
+
+namespace Tipover.Tests.Services;
+
+public class GameSettingsTests
+{
+    private static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "settings.json");
+
+    [Fact]
+    public void The_shipped_file_loads_cleanly_and_matches_the_built_in_defaults()
+    {
+        var log = DebugLog.InMemory();
+        var settings = GameSettings.Load(ShippedFile, null, log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(GameSettings.Defaults(), settings);
+        foreach (var link in Enum.GetValues<ExternalLink>())
+            Assert.True(Browser.Recording().OpenUrl(settings.AddressOf(link)), link.ToString());
+    }
+
+    [Fact]
+    public void The_data_directory_file_overrides_key_by_key()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("shipped.json"), """{ "adAppKey": "shipped-key", "adVideoDelaySeconds": 2.5 }""");
+        File.WriteAllText(dir.File("settings.json"), """
+            {
+              // only what this machine wants different
+              "analyticsAvailable": false,
+              "linkX": "https://social.tipover.example/other",
+            }
+            """);
+        var log = DebugLog.InMemory();
+
+        var settings = GameSettings.Load(dir.File("shipped.json"), dir.File("settings.json"), log);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(GameSettings.Defaults() with
+        {
+            AdAppKey = "shipped-key",
+            VideoDelaySeconds = 2.5f,
+            AnalyticsAvailable = false,
+            XUrl = "https://social.tipover.example/other",
+        }, settings);
+    }
+
+    [Fact]
+    public void A_missing_override_is_normal_and_a_missing_shipped_file_is_reported()
+    {
+        using var dir = new TempDirectory();
+        var log = DebugLog.InMemory();
+
+        Assert.Equal(GameSettings.Defaults(), GameSettings.Load(ShippedFile, dir.File("settings.json"), log));
+        Assert.Empty(log.Lines);
+
+        Assert.Equal(GameSettings.Defaults(), GameSettings.Load(dir.File("gone.json"), null, log));
+        Assert.Contains(dir.File("gone.json"), Assert.Single(log.Lines));
+    }
+
+    [Theory]
+    [InlineData("{\n  \"analyticsAvailable\": false,\n  \"adAppKey\": oops\n}", "line 3")]
+    [InlineData("{ \"analyticsAvailable\": false,\n", "line 2")]
+    [InlineData("[ true ]", "one JSON object")]
+    [InlineData("{ \"analyticsAvailable\": false, \"analyticsAvailabel\": true }", "unknown key \"analyticsAvailabel\"")]
+    [InlineData("{ \"analyticsAvailable\": \"no\" }", "\"analyticsAvailable\" must be true or false")]
+    [InlineData("{ \"analyticsAvailable\": false, \"adVideoDelaySeconds\": -1 }", "\"adVideoDelaySeconds\" must be")]
+    [InlineData("{ \"analyticsAvailable\": false, \"linkGmail\": \"file:///home\" }", "\"linkGmail\" must be an absolute http or https address")]
+    [InlineData("{ \"analyticsAvailable\": false, \"adAppKey\": \"\" }", "\"adAppKey\" must be a non-empty text")]
+    public void A_bad_file_is_reported_with_its_path_and_changes_nothing(string content, string reported)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("settings.json"), content);
+        var log = DebugLog.InMemory();
+
+        var settings = GameSettings.Load(ShippedFile, dir.File("settings.json"), log);
+
+        Assert.Equal(GameSettings.Defaults(), settings);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(dir.File("settings.json"), line);
+        Assert.Contains(reported, line);
+    }
+}
