@@ -5,9 +5,18 @@ namespace Tipover.Desktop;
 /// <summary>Builds the engine's services for a run: data directory, store, log, analytics, browser.</summary>
 public static class GameServices
 {
-    public static EngineServices Create(LaunchOptions options)
+    /// <summary>The services for the options' data directory; throws <see cref="IOException"/> if it cannot be made.</summary>
+    public static EngineServices Create(LaunchOptions options, IAudioOutput? audio = null)
     {
-        // Replaced by the real data-directory services once they land.
-        return EngineServices.InMemory();
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new IOException($"the data directory cannot be used: {e.Message}", e);
+        }
+        return ServicesFactory.Create(dataDirectory, TimeProvider.System, options.Headless, audio);
     }
 }

@@ -52,7 +52,16 @@ public static class Launcher
             }
         }
 
-        var services = GameServices.Create(options);
+        EngineServices services;
+        try
+        {
+            services = GameServices.Create(options);
+        }
+        catch (IOException e)
+        {
+            stderr.WriteLine($"tipover: --data-dir: {e.Message}");
+            return ExitUsage;
+        }
         var engine = new Engine(buildList, services);
         try
         {
