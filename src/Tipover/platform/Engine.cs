@@ -15,6 +15,7 @@ public sealed class Engine
         Services = services;
         Time = new GameTime();
         Sequences = new SequenceRunner(Time);
+        Tweens = new Tweener(Time);
         Physics = new PhysicsWorld();
         Input = new InputQueue();
         Scenes = new SceneManager(this, buildList);
@@ -23,6 +24,7 @@ public sealed class Engine
     public EngineServices Services { get; }
     public GameTime Time { get; }
     public SequenceRunner Sequences { get; }
+    public Tweener Tweens { get; }
     public PhysicsWorld Physics { get; }
     public InputQueue Input { get; }
     public SceneManager Scenes { get; }
@@ -75,6 +77,7 @@ public sealed class Engine
         {
             StartPending(scene);
             UpdateAll(scene);
+            Tweens.Advance();
             LateUpdate?.Invoke(Time.DeltaTime);
         }
         Services.MainThread.RunPending();
