@@ -1,8 +1,9 @@
 namespace Tipover.Platform;
 
 /// <summary>
-/// Behaviour attached to a scene object. The engine calls <see cref="Awake"/> once when the scene goes live
-/// (or at once for a component added to a live scene), <see cref="Start"/> before the first frame step,
+/// Behaviour attached to a scene object. The engine calls <see cref="Awake"/> once, the first time the
+/// component is live (its object active in a live scene), <see cref="OnEnable"/> and <see cref="OnDisable"/>
+/// as it becomes live and stops, <see cref="Start"/> before its first frame step,
 /// <see cref="Update"/> every frame while the component is enabled and its object active, and the trigger
 /// handlers at each physics step. Override only what you need.
 /// </summary>
@@ -29,6 +30,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             OnEnabledChanged();
+            if (GameObject is not null) SyncLive();
         }
     }
 
@@ -37,9 +39,40 @@ public abstract class Component
 
     internal void Attach(GameObject gameObject) => GameObject = gameObject;
 
+    // Whether OnEnable has been called without a matching OnDisable.
+    internal bool Live { get; set; }
+
+    /// <summary>Brings the component to life or puts it to sleep to match its object and flag.</summary>
+    internal void SyncLive()
+    {
+        var shouldLive = IsActiveAndEnabled && GameObject.Scene.IsLive;
+        if (shouldLive == Live) return;
+        if (shouldLive)
+        {
+            if (!Awoken)
+            {
+                Awoken = true;
+                Awake();
+                if (!IsActiveAndEnabled) return; // Awake switched it off again
+            }
+            Live = true;
+            OnEnable();
+        }
+        else
+        {
+            Live = false;
+            OnDisable();
+        }
+    }
+
     internal void MarkDestroyed()
     {
         if (IsDestroyed) return;
+        if (Live)
+        {
+            Live = false;
+            OnDisable();
+        }
         IsDestroyed = true;
         OnDestroyed();
     }
@@ -47,7 +80,14 @@ public abstract class Component
     protected virtual void OnEnabledChanged() { }
     protected virtual void OnDestroyed() { }
 
+    /// <summary>Called once, the first time the component is live (its object active, the scene live).</summary>
     public virtual void Awake() { }
+
+    /// <summary>Called whenever the component becomes live: enabled on an active object.</summary>
+    public virtual void OnEnable() { }
+
+    /// <summary>Called whenever the component stops being live: disabled, its object switched off, destroyed or unloaded.</summary>
+    public virtual void OnDisable() { }
     public virtual void Start() { }
     public virtual void Update() { }
     public virtual void FixedUpdate() { }

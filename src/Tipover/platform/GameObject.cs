@@ -57,7 +57,9 @@ public sealed class GameObject
         if (_activeSelf == active) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
-        if (wasActive && !ActiveInHierarchy) Scene.OnDeactivated(this);
+        var isActive = ActiveInHierarchy;
+        if (wasActive && !isActive) Scene.OnDeactivated(this);
+        else if (!wasActive && isActive) Scene.OnActivated(this);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -112,6 +114,7 @@ public sealed class GameObject
     {
         Scene.Engine.Physics.OnStructureChanged();
         if (!ActiveInHierarchy) Scene.OnDeactivated(this);
+        else Scene.OnActivated(this);
     }
 
     public override string ToString() => $"{Name} [{Tag}]";

@@ -8,7 +8,6 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _pendingAwake = new();
     private readonly List<object> _pendingDestroy = new();
     private int _nextCreationIndex;
 
@@ -102,29 +101,31 @@ public sealed class Scene
     {
         _components.Add(component);
         if (component is Collider collider) Engine.Physics.Register(collider);
-        if (IsLive) AwakeOne(component);
-        else _pendingAwake.Add(component);
+        if (IsLive) component.SyncLive();
     }
 
     internal void OnDeactivated(GameObject go)
     {
         Engine.Sequences.StopAllUnder(go);
         Engine.Physics.OnHierarchyDeactivated(go);
+        SyncLiveUnder(go);
     }
 
-    /// <summary>Goes live: every component built so far is awoken, in creation order.</summary>
+    internal void OnActivated(GameObject go) => SyncLiveUnder(go);
+
+    private static void SyncLiveUnder(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++) components[i].SyncLive();
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) SyncLiveUnder(children[i].GameObject);
+    }
+
+    /// <summary>Goes live: every component on an active object is awoken and enabled, in creation order.</summary>
     internal void GoLive()
     {
         IsLive = true;
-        for (var i = 0; i < _pendingAwake.Count; i++) AwakeOne(_pendingAwake[i]);
-        _pendingAwake.Clear();
-    }
-
-    private static void AwakeOne(Component c)
-    {
-        if (c.Awoken || c.IsDestroyed) return;
-        c.Awoken = true;
-        c.Awake();
+        for (var i = 0; i < _components.Count; i++) _components[i].SyncLive();
     }
 
     /// <summary>Carries out the destructions requested during the frame.</summary>
@@ -163,12 +164,13 @@ public sealed class Scene
 
     internal void Unload()
     {
+        // Everything of the scene is destroyed: sounds stop, effects end, hooks run once.
+        for (var i = 0; i < _components.Count; i++) _components[i].MarkDestroyed();
         IsUnloaded = true;
         Engine.Sequences.StopScene(this);
         Engine.Physics.DropScene(this);
         _objects.Clear();
         _components.Clear();
-        _pendingAwake.Clear();
         _pendingDestroy.Clear();
     }
 }

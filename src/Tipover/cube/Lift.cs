@@ -1,0 +1,23 @@
+using Tipover.Platform;
+using Tipover.Sensing;
+
+namespace Tipover.Cube;
+
+/// <summary>A lift platform that carries the cube between the two floors.</summary>
+public sealed partial class Lift : Component
+{
+    internal Transform Player = null!;
+
+    /// <summary>A ride up is requested or under way (one flag for every lift, kept across scene loads).</summary>
+    public static bool CanLiftUp;
+
+    /// <summary>A ride down is requested or under way.</summary>
+    public static bool CanLiftDown;
+
+    internal PlayerDetection playerDet = null!;
+    internal StuckObs st_obs = null!;
+    internal Player_Controller pl_con = null!;
+
+    /// <summary>A ride is moving; the see-through scenery holds still meanwhile.</summary>
+    public static bool isLifting;
+}

@@ -1,0 +1,10 @@
+using Tipover.Platform;
+
+namespace Tipover.Level;
+
+/// <summary>The coin counter label of a level.</summary>
+public sealed partial class Coin : Component
+{
+    /// <summary>The level's coin score, 10 per coin.</summary>
+    public static int coin;
+}

@@ -1,0 +1,28 @@
+using Tipover.Cube;
+using Tipover.Platform;
+using Tipover.Sensing;
+
+namespace Tipover.Level;
+
+/// <summary>The stage logic on "Winning": plates lit in order open the exit door.</summary>
+public sealed partial class Win : Component
+{
+    public GameObject? Win_Panel;
+    public int stages;
+    private int checkStages;
+    public GameObject[] changeColorObj = new GameObject[5];
+    public GameObject[] PlaneObjects = new GameObject[4];
+
+    /// <summary>The exit door is open; never cleared within the level.</summary>
+    public bool OpenDoor;
+
+    public GameObject[] StuckingObject = new GameObject[2];
+
+    /// <summary>The level is finished (no more attaching).</summary>
+    public static bool IsFinish;
+
+    public SoundSource? plate_Activation_Sound, dead_LuckyBlock_Sound;
+    internal CheckTouch ch = null!;
+    internal Player_Controller pl_con = null!;
+    internal PlayerDetection playerDet = null!;
+}

@@ -1,0 +1,14 @@
+using Tipover.Level;
+using Tipover.Platform;
+
+namespace Tipover.Sensing;
+
+/// <summary>Two hint particles that start a while after the block became free, unless it was attached meanwhile.</summary>
+public sealed partial class WaittingForBlockParticl : Component
+{
+    internal Win win = null!;
+    internal StuckObs st_obs = null!;
+
+    /// <summary>Entries 0 and 1 are the two waiting particles.</summary>
+    public ParticleEffect[] waittingForBlockParticle = Array.Empty<ParticleEffect>();
+}

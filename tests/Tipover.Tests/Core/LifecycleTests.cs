@@ -1,0 +1,47 @@
+using Tipover.Platform;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Hooks : Component
+    {
+        public readonly List<string> Log = new();
+        public override void Awake() => Log.Add("awake");
+        public override void OnEnable() => Log.Add("enable");
+        public override void OnDisable() => Log.Add("disable");
+        public override void Start() => Log.Add("start");
+        public override void Update() { if (Log.Count < 20 && Log[^1] != "update") Log.Add("update"); }
+    }
+
+    [Fact]
+    public void A_component_on_a_hidden_object_wakes_when_first_shown_and_hears_every_switch()
+    {
+        Hooks? shown = null, hidden = null;
+        var world = TestWorld.With(s =>
+        {
+            shown = s.CreateObject("Shown").AddComponent<Hooks>();
+            var h = s.CreateObject("Hidden");
+            hidden = h.AddComponent<Hooks>();
+            h.SetActive(false);
+        });
+        Assert.Equal(new[] { "awake", "enable" }, shown!.Log);
+        Assert.Empty(hidden!.Log);
+
+        world.Frames(1);
+        Assert.Equal(new[] { "awake", "enable", "start", "update" }, shown.Log);
+
+        hidden.GameObject.SetActive(true);
+        shown.Enabled = false;
+        world.Frames(1);
+        Assert.Equal(new[] { "awake", "enable", "start", "update" }, hidden.Log);
+        Assert.Equal("disable", shown.Log[^1]);
+
+        var old = hidden;
+        world.Engine.Scenes.LoadScene(0); // the fixture builds fresh components into the variables
+        world.Frames(1);
+        Assert.Equal("disable", old.Log[^1]);
+        Assert.True(old.IsDestroyed);
+    }
+}
