@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Tipover.Desktop;
+using Tipover.Tests.Services;
+
+namespace Tipover.Tests.Host;
+
+public class HeadlessRunTests
+{
+    private static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Launcher.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_ends_after_its_frames_saves_and_dumps_the_state()
+    {
+        using var dir = new TempDirectory();
+        var dump = Path.Combine(dir.Path, "state.json");
+        var (code, _, stderr) = Run("--headless", "--frames", "30", "--data-dir", dir.Path, "--dump-state", dump);
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(30, doc.RootElement.GetProperty("frame").GetInt64());
+        Assert.Equal(0, doc.RootElement.GetProperty("scene").GetProperty("buildIndex").GetInt32());
+    }
+
+    [Fact]
+    public void Bad_input_exits_with_code_2_and_one_line()
+    {
+        using var dir = new TempDirectory();
+        var (code, _, stderr) = Run("--headless", "--frames", "-3");
+        Assert.Equal(2, code);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+
+        var replay = Path.Combine(dir.Path, "bad.replay");
+        File.WriteAllText(replay, "# a comment\n0 key up\n+5 jump\n");
+        (code, _, stderr) = Run("--headless", "--data-dir", dir.Path, "--replay", replay);
+        Assert.Equal(2, code);
+        Assert.Contains("bad.replay:3:", stderr);
+        Assert.Contains("unknown command 'jump'", stderr);
+
+        (code, _, stderr) = Run("--headless", "--data-dir", dir.Path, "--level", "9999");
+        Assert.Equal(2, code);
+        Assert.Contains("there is no level 9999", stderr);
+    }
+
+    [Fact]
+    public void Help_prints_the_options()
+    {
+        var (code, stdout, _) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--fixed-dt", stdout);
+    }
+}
