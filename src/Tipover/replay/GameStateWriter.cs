@@ -1,5 +1,9 @@
+using System.Numerics;
 using System.Text.Json;
+using Tipover.Cube;
+using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Sensing;
 
 namespace Tipover.Replay;
 
@@ -16,6 +20,71 @@ public static class GameStateWriter
         json.WriteEndObject();
         json.WriteNumber("frame", engine.FramesRun);
         json.WriteNumber("timeScale", engine.Time.TimeScale);
+        if (scene is not null) WriteLevel(scene, json);
         json.WriteEndObject();
+    }
+
+    private static void WriteLevel(Scene scene, Utf8JsonWriter json)
+    {
+        var detection = scene.FindIncludingInactive(ObjectNames.Player)?.GetComponent<PlayerDetection>();
+        if (detection is not null)
+        {
+            json.WriteStartObject("player");
+            WriteVector(json, "position", detection.Transform.Position);
+            WriteVector(json, "euler", detection.Transform.EulerAngles);
+            json.WriteBoolean("isDead", detection.isDead);
+            json.WriteBoolean("isFalling", detection.isFalling);
+            json.WriteStartObject("flags");
+            json.WriteBoolean(nameof(detection.RightUp), detection.RightUp);
+            json.WriteBoolean(nameof(detection.LeftUp), detection.LeftUp);
+            json.WriteBoolean(nameof(detection.ForwardUp), detection.ForwardUp);
+            json.WriteBoolean(nameof(detection.BackUp), detection.BackUp);
+            json.WriteBoolean(nameof(detection.RightLimit), detection.RightLimit);
+            json.WriteBoolean(nameof(detection.LeftLimit), detection.LeftLimit);
+            json.WriteBoolean(nameof(detection.ForwardLimit), detection.ForwardLimit);
+            json.WriteBoolean(nameof(detection.BackLimit), detection.BackLimit);
+            json.WriteBoolean(nameof(detection.RightFalse), detection.RightFalse);
+            json.WriteBoolean(nameof(detection.LeftFalse), detection.LeftFalse);
+            json.WriteBoolean(nameof(detection.ForwardFalse), detection.ForwardFalse);
+            json.WriteBoolean(nameof(detection.BackFalse), detection.BackFalse);
+            json.WriteBoolean(nameof(detection.OnPlane), detection.OnPlane);
+            json.WriteBoolean(nameof(detection.OnBlock), detection.OnBlock);
+            json.WriteBoolean(nameof(detection.isStanding), detection.isStanding);
+            json.WriteBoolean(nameof(detection.canFalling), detection.canFalling);
+            json.WriteBoolean(nameof(detection.isMovingUp), detection.isMovingUp);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        var controller = scene.FindIncludingInactive(ObjectNames.Canvas)?.GetComponent<Player_Controller>();
+        if (controller is not null)
+        {
+            json.WriteStartObject("controller");
+            json.WriteBoolean("isMoving", controller.isMoving);
+            json.WriteNumber("posNumber", controller.PosNumber);
+            json.WriteNumber("scheme", Player_Controller.movement_Buttons);
+            json.WriteEndObject();
+        }
+
+        // The pickup volume is hidden while the block is carried, so look past the active objects.
+        StuckObs? block = null;
+        foreach (var c in scene.Components)
+            if (c is StuckObs s && !s.IsDestroyed) { block = s; break; }
+        if (block is not null)
+        {
+            json.WriteStartObject("block");
+            json.WriteBoolean("isStuck", block.isStuck);
+            json.WriteBoolean("canStuck", block.canStuck);
+            json.WriteEndObject();
+        }
+    }
+
+    private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(Math.Round(v.X, 4));
+        json.WriteNumberValue(Math.Round(v.Y, 4));
+        json.WriteNumberValue(Math.Round(v.Z, 4));
+        json.WriteEndArray();
     }
 }
