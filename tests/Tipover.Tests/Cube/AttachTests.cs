@@ -1,0 +1,205 @@
+using System.Numerics;
+using Tipover.Cube;
+using Tipover.Data;
+using Tipover.Level;
+using Tipover.Platform;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Cube;
+
+[Collection(ClassWideStateCollection.Name)]
+public class AttachTests
+{
+    private static BoxCollider? AttachVolume(ControllerScene level) => level.Cube.GetComponent<BoxCollider>();
+
+    [Theory]
+    [InlineData(1.5f, "", true)]
+    [InlineData(2.9f, "", true)]
+    [InlineData(51f, "", true)]
+    [InlineData(53.4f, "", true)]
+    [InlineData(3f, "", false)]
+    [InlineData(10f, "", false)]
+    [InlineData(50.5f, "", false)]
+    [InlineData(53.5f, "", false)]
+    [InlineData(1.5f, "finished", false)]
+    [InlineData(1.5f, "rolling", false)]
+    public void Attaching_is_only_possible_on_a_floor_while_still_and_before_the_finish(float height, string blocker, bool accepted)
+    {
+        var level = ControllerScene.Create(height: height);
+        level.Ch.Right = true;
+        if (blocker == "finished") Win.IsFinish = true;
+        if (blocker == "rolling") level.Pc.isMoving = true;
+
+        level.Pc.GoStuck();
+
+        Assert.Equal(accepted ? 1 : 0, level.Ch.attach_Sound!.PlayCount);
+        Assert.Equal(accepted, AttachVolume(level) is not null);
+        Assert.Equal(accepted, level.Stuck.canStuck);
+        Assert.Equal(!accepted, level.Det.LfU.Interactable);
+    }
+
+    [Fact]
+    public void Arming_puts_one_trigger_box_on_the_cube_towards_the_last_side_found_and_locks_rolls_and_release_for_half_a_second()
+    {
+        var level = ControllerScene.Create();
+        level.Ch.Right = true;
+        level.Ch.Forward = true;
+        level.Sense("RightUp", "LeftUp", "ForwardUp", "BackUp");
+        level.Waiting.waittingForBlockParticle[0].Play();
+
+        level.Pc.GoStuck();
+        level.Frames(1);
+
+        var volume = Assert.Single(ComponentsOf<BoxCollider>(level.Cube));
+        Assert.True(volume.IsTrigger);
+        Assert.Equal(Vector3.One, volume.Size);
+        Assert.Equal(new Vector3(0, 0, 1), volume.Center);
+        Assert.True(level.Stuck.canStuck);
+        Assert.Equal(2, level.Skin.TriggerCount(AnimParams.AttachIncrease));
+        Assert.Equal(0, level.Skin.TriggerCount(AnimParams.Idle));
+        Assert.False(level.Det.RightUp || level.Det.LeftUp || level.Det.ForwardUp || level.Det.BackUp);
+        foreach (var hint in level.Waiting.waittingForBlockParticle)
+        {
+            Assert.False(hint.IsPlaying);
+            Assert.False(hint.GameObject.ActiveSelf);
+        }
+
+        // Half a second from the arming, the limits and the release button are back.
+        level.Frames(28);
+        Assert.True(level.Det.RightLimit && level.Det.LeftLimit && level.Det.ForwardLimit && level.Det.BackLimit);
+        Assert.False(level.Det.UnAttach.Interactable);
+        level.Frames(1);
+        Assert.False(level.Det.RightLimit || level.Det.LeftLimit || level.Det.ForwardLimit || level.Det.BackLimit);
+        Assert.True(level.Det.UnAttach.Interactable);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("isFalling")]
+    public void The_attach_button_with_nothing_to_arm_still_sounds_and_takes_the_lift_offer_away(string flag)
+    {
+        var level = ControllerScene.Create();
+        level.Ch.Back = flag != "";
+        if (flag != "") level.Sense(flag);
+
+        level.Pc.GoStuck();
+
+        Assert.Equal(1, level.Ch.attach_Sound!.PlayCount);
+        Assert.False(level.Det.LfU.Interactable || level.Det.LfD.Interactable);
+        Assert.Null(AttachVolume(level));
+        Assert.False(level.Stuck.canStuck);
+    }
+
+    [Fact]
+    public void An_arming_right_after_an_arrow_press_leaves_the_press_to_run_out_normally()
+    {
+        var level = ControllerScene.Create(storedScheme: 1);
+        level.Ch.Right = true;
+        level.Sense("RightLimit"); // the forward press is refused, so its indicator waits to be cleared
+        level.Engine.Input.Tap(level.GoForward);
+        level.Frames(2);
+        Assert.True(level.Pc.go_Forward_Indikator);
+
+        level.Engine.Input.Tap(level.Det.Attach);
+        level.Frames(1);
+        Assert.NotNull(AttachVolume(level));
+
+        Assert.False(level.Pc.go_Forward_Indikator);
+        Assert.Equal(1, Player_Controller.movement_Buttons);
+        level.Frames(30); // the attach lock runs out: nothing rolls on the old press
+        VectorAssert.Near(Vector3.Zero, level.CubeMoved);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(1, false)]
+    public void A_release_drops_the_block_where_it_is_and_locks_attaching_for_half_a_second(int posNumber, bool released)
+    {
+        var level = ControllerScene.Create();
+        var block = level.AttachBlock(posNumber);
+        level.Ch.Right = true;
+        level.Pc.GoStuck();
+        level.Stuck.canStuck = false; // the contact that attaches it
+        level.Frames(30);
+        var group = level.World.Scene.CreateObject("Group");
+        group.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        group.SetActive(false);
+        level.Det.GroupActiveObj = group;
+        level.Det.OnPlane = true;
+        level.Sense("RightFalse", "LeftFalse", "ForwardFalse", "BackFalse");
+        var blockAt = block.Transform.Position;
+        var sounds = level.Ch.attach_Sound!.PlayCount;
+
+        level.Engine.Input.Tap(level.Det.UnAttach);
+        level.Frames(1);
+
+        Assert.Equal(!released, level.Stuck.isStuck);
+        Assert.Equal(released ? null : level.Cube.Transform, block.Transform.Parent);
+        Assert.Equal(!released, AttachVolume(level) is not null);
+        if (!released)
+        {
+            Assert.Equal(sounds, level.Ch.attach_Sound.PlayCount);
+            return;
+        }
+        VectorAssert.Near(blockAt, block.Transform.Position);
+        Assert.Equal(sounds + 1, level.Ch.attach_Sound.PlayCount);
+        Assert.Equal(posNumber != 5, level.Det.OnPlane);
+        Assert.Equal(posNumber, level.Pc.PosNumber);
+        Assert.False(level.Det.RightFalse || level.Det.LeftFalse || level.Det.ForwardFalse || level.Det.BackFalse);
+        Assert.True(level.Stuck.b1!.ActiveSelf);
+        Assert.False(level.Stuck.b2!.ActiveSelf);
+        Assert.True(group.ActiveSelf);
+        VectorAssert.SameRotation(Quaternion.Identity, group.Transform.Rotation);
+        Assert.All(level.Waiting.waittingForBlockParticle, hint => Assert.True(hint.GameObject.ActiveSelf));
+        Assert.True(level.Det.RightLimit);
+        Assert.Equal(0, level.Skin.TriggerCount(AnimParams.Idle));
+        level.Frames(1);
+        Assert.Equal(1, level.Skin.TriggerCount(AnimParams.Idle)); // 0.01 s after the release's grow cue
+
+        // The attach button answers again only half a second after the release.
+        level.Engine.Input.Tap(level.Det.Attach);
+        level.Frames(28);
+        Assert.Equal(sounds + 1, level.Ch.attach_Sound.PlayCount);
+        level.Frames(1);
+        Assert.False(level.Det.RightLimit);
+        level.Engine.Input.Tap(level.Det.Attach);
+        level.Frames(1);
+        Assert.Equal(sounds + 2, level.Ch.attach_Sound.PlayCount);
+        Assert.NotNull(AttachVolume(level));
+    }
+
+    [Fact]
+    public void A_release_while_nothing_is_attached_still_resets_the_buttons_and_shows_the_hints()
+    {
+        var level = ControllerScene.Create();
+        foreach (var hint in level.Waiting.waittingForBlockParticle) hint.GameObject.SetActive(false);
+
+        level.Pc.StopStuck();
+
+        Assert.Equal(1, level.Ch.attach_Sound!.PlayCount);
+        Assert.False(level.Det.LfU.Interactable || level.Det.LfD.Interactable);
+        Assert.All(level.Waiting.waittingForBlockParticle, hint => Assert.True(hint.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void No_release_during_a_roll()
+    {
+        var level = ControllerScene.Create();
+        level.AttachBlock(0);
+        level.Pc.isMoving = true;
+
+        level.Pc.StopStuck();
+
+        Assert.True(level.Stuck.isStuck);
+        Assert.Equal(0, level.Ch.attach_Sound!.PlayCount);
+    }
+
+    private static List<T> ComponentsOf<T>(GameObject go) where T : class
+    {
+        var list = new List<T>();
+        go.GetComponents(list);
+        return list;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Tipover.Cube;
+using Tipover.Data;
+using Tipover.Platform;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Cube;
+
+[Collection(ClassWideStateCollection.Name)]
+public class ControlSchemeTests
+{
+    [Fact]
+    public void The_first_frame_restores_normal_time_and_the_stored_scheme_is_taken_at_start()
+    {
+        var level = ControllerScene.Create(storedScheme: 1, runFirstFrame: false);
+        var gamePanel = level.World.Scene.CreateObject("GamePanel");
+        gamePanel.SetActive(false);
+        level.Pause.GamePanal = gamePanel;
+        level.Engine.Time.TimeScale = 0;
+
+        level.Frames(1);
+
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.True(gamePanel.ActiveSelf);
+        Assert.Equal(1, Player_Controller.movement_Buttons);
+        Assert.False(level.Pc.one_Time);
+    }
+
+    [Fact]
+    public void A_level_without_the_sticky_block_is_refused_with_its_name()
+    {
+        var level = ControllerScene.Create(runFirstFrame: false);
+        level.World.Scene.FindIncludingInactive(ObjectNames.ObstacleStuckking)!.Name = "Elsewhere";
+
+        var error = Assert.Throws<InvalidOperationException>(() => level.Frames(1));
+        Assert.Contains(ObjectNames.ObstacleStuckking, error.Message);
+    }
+
+    [Fact]
+    public void Input_that_arrives_before_the_controller_has_started_is_dropped()
+    {
+        var level = ControllerScene.Create(storedScheme: 0, runFirstFrame: false);
+        level.Engine.Input.BeginDrag(new Vector2(1, 1));
+        level.Engine.Input.PressKey(Key.Up);
+        level.Engine.Input.Tap(level.GoForward);
+
+        level.Frames(30);
+
+        Assert.False(level.Pc.isMoving);
+        VectorAssert.Near(Vector3.Zero, level.CubeMoved);
+        Assert.Equal(0, Player_Controller.movement_Buttons);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, true)]
+    [InlineData(1, 0, 0, false)]
+    [InlineData(1, 5, 0, false)] // anything but the arrows counts as the touch pad
+    public void A_scheme_change_shows_its_hud_and_is_stored_by_the_next_frame(int stored, int chosen, int expectedStored, bool arrows)
+    {
+        var level = ControllerScene.Create(storedScheme: stored);
+
+        if (chosen == 1) level.Pc.show_Buttons_True();
+        else if (chosen == 0) level.Pc.show_Buttons_False();
+        else Player_Controller.movement_Buttons = chosen;
+        Assert.Equal(stored, level.Prefs.GetInt(PrefKeys.MovementButtons));
+
+        level.Frames(1);
+
+        Assert.Equal(expectedStored, level.Prefs.GetInt(PrefKeys.MovementButtons));
+        Assert.Equal(arrows, level.Arrows.ActiveSelf);
+        Assert.Equal(!arrows, level.ShowButtons.ActiveSelf);
+        Assert.Equal(arrows, level.ShowTouchpad.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_suspended_the_frame_stores_nothing_and_leaves_the_hud_alone()
+    {
+        var level = ControllerScene.Create(storedScheme: 1);
+        level.Prefs.SetInt(PrefKeys.MovementButtons, 7);
+        Player_Controller.movement_Buttons = 2;
+
+        level.Frames(5);
+
+        Assert.Equal(7, level.Prefs.GetInt(PrefKeys.MovementButtons));
+        Assert.True(level.Arrows.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, Key.Up, 'F')]
+    [InlineData(1, Key.D, 'R')]
+    [InlineData(1, Key.S, 'B')]
+    [InlineData(1, Key.A, 'L')]
+    [InlineData(0, Key.W, 'F')]
+    [InlineData(0, Key.Right, 'R')]
+    [InlineData(0, Key.Down, 'B')]
+    [InlineData(0, Key.Left, 'L')]
+    [InlineData(2, Key.Up, '-')]
+    [InlineData(2, Key.A, '-')]
+    [InlineData(0, Key.Space, '-')]
+    public void A_key_rolls_the_cube_through_the_current_scheme(int scheme, Key key, char heading)
+    {
+        var level = ControllerScene.Create(storedScheme: scheme == 2 ? 1 : scheme);
+        Player_Controller.movement_Buttons = scheme;
+
+        level.Engine.Input.PressKey(key);
+        level.Frames(3);
+
+        if (heading == '-')
+        {
+            Assert.False(level.Pc.isMoving);
+            Assert.False(level.Pc.go_Forward_Indikator || level.Pc.go_Left_Indikator);
+            Assert.True(level.Det.LfU.Interactable); // not even a swipe reached the controller
+            return;
+        }
+        Assert.True(level.Pc.isMoving);
+        level.UntilStill();
+        VectorAssert.Near(ControllerScene.Direction(heading), level.CubeMoved);
+        // Under the arrow scheme the key went through the button, not the touch pad.
+        Assert.Equal(scheme == 0, !level.Det.LfU.Interactable);
+    }
+
+    [Fact]
+    public void Under_the_arrow_scheme_a_key_does_nothing_while_its_button_is_locked()
+    {
+        var level = ControllerScene.Create(storedScheme: 1);
+        level.GoForward.Interactable = false;
+
+        level.Engine.Input.PressKey(Key.Up);
+        level.Frames(30);
+
+        VectorAssert.Near(Vector3.Zero, level.CubeMoved);
+        Assert.False(level.Pc.go_Forward_Indikator);
+    }
+}
