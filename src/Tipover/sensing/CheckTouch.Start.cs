@@ -1,0 +1,17 @@
+using Tipover.Cube;
+using Tipover.Data;
+using Tipover.Platform;
+
+namespace Tipover.Sensing;
+
+public sealed partial class CheckTouch
+{
+    /// <summary>Finds the records this block updates, and its own attach sound.</summary>
+    public override void Start()
+    {
+        st_obs = LevelContent.OnTagged<StuckObs>(this, GameTags.StuckObj);
+        playerDet = LevelContent.OnNamed<PlayerDetection>(this, ObjectNames.Player);
+        pl_con = LevelContent.OnNamed<Player_Controller>(this, ObjectNames.Canvas);
+        attach_Sound = GetComponent<SoundSource>();
+    }
+}
