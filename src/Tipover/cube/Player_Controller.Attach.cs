@@ -80,7 +80,7 @@ public sealed partial class Player_Controller
         }
 
         StopAttachCycle();
-        StartWaitMove();
+        TrackAttachCycle(StartCoroutine(playerDet.WaitMove()));
         TrackAttachCycle(StartCoroutine(WaitAttach()));
     }
 
@@ -95,7 +95,7 @@ public sealed partial class Player_Controller
         skin.SetTrigger(AnimParams.AttachIncrease);
         TrackAttachCycle(StartCoroutine(StopIncreaseAnim()));
         ch.attach_Sound?.Play();
-        StartCheckStucking();
+        TrackAttachCycle(StartCoroutine(_waitForBlock.CheckStucking()));
         _waitForBlock.waittingForBlockParticle[0].GameObject.SetActive(true);
         _waitForBlock.waittingForBlockParticle[1].GameObject.SetActive(true);
 
@@ -114,7 +114,7 @@ public sealed partial class Player_Controller
 
         st_obs.b1?.SetActive(true);
         st_obs.b2?.SetActive(false);
-        StartSensingWait();
+        StartCoroutine(playerDet.Wait());
 
         var group = playerDet.GroupActiveObj;
         if (group is not null)
@@ -123,7 +123,7 @@ public sealed partial class Player_Controller
             group.Transform.Rotation = Quaternion.Identity;
         }
         st_obs.Object1?.Transform.SetParent(null, keepWorldPose: true);
-        StartButtonsWaiting();
+        StartCoroutine(st_obs.ButtonsWaiting());
     }
 
     /// <summary>After an attach: no roll and no release for half a second.</summary>

@@ -53,8 +53,9 @@ public sealed class Engine
 
     /// <summary>
     /// One frame, in this order — the order the game's timings are written against:
-    /// 1 time; 2 physics steps of 0.02 s on scaled time (zero, one or several), each with its contacts;
-    /// 3 input; 4 start of components not yet started; 5 the per-frame step of every active component in
+    /// 1 time (and the start of the components of a scene loaded at the end of the last frame); 2 physics
+    /// steps of 0.02 s on scaled time (zero, one or several), each with its contacts; 3 input; 4 start of
+    /// components not yet started (those added since); 5 the per-frame step of every active component in
     /// creation order; 6 sequences resume; 7 a requested scene load takes effect and destroyed objects go.
     /// Drawing, where there is any, follows in the host.
     /// </summary>
@@ -62,6 +63,10 @@ public sealed class Engine
     {
         Time.BeginFrame(realSeconds);
         var scene = Scenes.ActiveScene;
+
+        // Components of a freshly loaded scene start before its first physics step, so no contact ever
+        // reaches a component whose partners are still unknown.
+        if (scene is not null) StartPending(scene);
 
         // NOTE: the accumulator is the only place where physics time is decided. Keep it in double: the
         // frame times of 1/60 s must add up to whole steps without drifting.

@@ -44,4 +44,29 @@ public class LifecycleTests
         Assert.Equal("disable", old.Log[^1]);
         Assert.True(old.IsDestroyed);
     }
+
+    private sealed class StartsBeforeContacts : Component
+    {
+        public bool Started;
+        public bool ContactBeforeStart;
+        public override void Start() => Started = true;
+        public override void OnTriggerEnter(Collider other) { if (!Started) ContactBeforeStart = true; }
+    }
+
+    [Fact]
+    public void A_new_scene_starts_its_components_before_the_first_physics_step()
+    {
+        StartsBeforeContacts? probe = null;
+        var world = TestWorld.With(s =>
+        {
+            var mover = s.CreateObject("Mover");
+            mover.AddComponent<Body>();
+            mover.AddComponent<BoxCollider>();
+            probe = mover.AddComponent<StartsBeforeContacts>();
+            s.CreateObject("Volume").AddComponent<BoxCollider>().IsTrigger = true;
+        });
+        world.Frames(1, dt: 0.05); // a long first frame: two physics steps before the per-frame steps
+        Assert.True(probe!.Started);
+        Assert.False(probe.ContactBeforeStart);
+    }
 }

@@ -37,18 +37,15 @@ public class ControlSchemeTests
     }
 
     [Fact]
-    public void Input_that_arrives_before_the_controller_has_started_is_dropped()
+    public void Input_in_a_levels_first_frame_reaches_a_controller_that_has_already_started()
     {
+        // Components of a new scene start before its first physics step and before input.
         var level = ControllerScene.Create(storedScheme: 0, runFirstFrame: false);
         level.Engine.Input.BeginDrag(new Vector2(1, 1));
-        level.Engine.Input.PressKey(Key.Up);
-        level.Engine.Input.Tap(level.GoForward);
 
         level.Frames(30);
 
-        Assert.False(level.Pc.isMoving);
-        VectorAssert.Near(Vector3.Zero, level.CubeMoved);
-        Assert.Equal(0, Player_Controller.movement_Buttons);
+        VectorAssert.Near(new Vector3(0, 0, 1), level.CubeMoved);
     }
 
     [Theory]

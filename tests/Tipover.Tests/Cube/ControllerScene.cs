@@ -213,6 +213,7 @@ internal sealed class ControllerScene
         Stuck.Enabled = false;
         Stuck.b1 = scene.CreateObject("b1", pickup);
         Stuck.b2 = scene.CreateObject("b2", pickup);
+        Stuck.but1 = scene.CreateObject("HeldButton", pickup).AddComponent<Button>();
     }
 
     private Button ArrowButton(Scene scene, string name, Action press)
