@@ -1,23 +1,30 @@
+using Tipover.Data;
 using Tipover.Platform;
 
 namespace Tipover.Scenes;
 
 /// <summary>
-/// The scenes of the game in build order: 0 the loading scene, 1 "MainMenu", then the levels in order.
+/// The scenes of the game in build order: 0 the loading scene, 1 "MainMenu", then the levels in the
+/// order of their files (level01.txt at build index 2, level02.txt at 3, ...).
 /// </summary>
 public static class BuildList
 {
-    public const int LoadingIndex = 0;
-    public const int MenuIndex = 1;
-    public const int FirstLevelIndex = 2;
+    public const int LoadingIndex = SceneNames.LoadingBuildIndex;
+    public const int MenuIndex = SceneNames.MenuBuildIndex;
+    public const int FirstLevelIndex = SceneNames.FirstLevelBuildIndex;
+
+    /// <summary>The loading scene's name; nothing looks it up, but no level may take it.</summary>
+    public const string LoadingSceneName = "Loading";
 
     public static IReadOnlyList<ISceneSource> Create()
     {
         var scenes = new List<ISceneSource>
         {
-            new PlaceholderScene("Loading"),
-            new PlaceholderScene("MainMenu"),
+            new PlaceholderScene(LoadingSceneName),
+            new PlaceholderScene(SceneNames.MainMenu),
         };
+        var levels = LevelCatalog.Embedded;
+        for (var i = 0; i < levels.Count; i++) scenes.Add(new LevelBuilder(levels[i]));
         return scenes;
     }
 }

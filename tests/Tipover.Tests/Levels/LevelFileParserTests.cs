@@ -1,0 +1,114 @@
+using Tipover.Scenes;
+
+namespace Tipover.Tests.Levels;
+
+public class LevelFileParserTests
+{
+    private const string GoodFile = """
+        # a comment
+        name: Test Level
+        speed: 300
+        tutorial: yes
+        coins: 3
+
+        board:
+        -#.E
+        S.12.3
+        -B
+        end
+        # trailing comment
+        """;
+
+    [Fact]
+    public void A_good_file_gives_its_header_and_its_board_with_the_top_row_farthest()
+    {
+        var level = LevelFileParser.Parse("level01.txt", GoodFile);
+
+        Assert.Equal("Test Level", level.Name);
+        Assert.Equal((2, 7), level.NameAt);
+        Assert.Equal(300, level.Speed);
+        Assert.True(level.Tutorial);
+        Assert.Equal(3, level.Coins);
+
+        var board = level.Lower;
+        Assert.Equal((6, 3), (board.Width, board.Depth));
+        Assert.Equal(new Cell(0, 1), level.Start);
+        Assert.Equal(new Cell(3, 2), level.Exit);
+        Assert.Equal(new Cell(1, 0), level.Block);
+        Assert.Equal(Tile.Wall, board[new Cell(1, 2)]);
+        Assert.Equal(Tile.Floor, board[new Cell(2, 2)]);
+        Assert.Equal(Tile.Stack(1), board[new Cell(2, 1)]);
+        Assert.Equal(Tile.Stack(2), board[new Cell(3, 1)]);
+        Assert.Equal(Tile.Floor, board[new Cell(4, 1)]);
+        Assert.Equal(Tile.Stack(3), board[new Cell(5, 1)]);
+        // Ragged rows are padded with void, and outside the board is void too.
+        Assert.Equal(Tile.Void, board[new Cell(5, 2)]);
+        Assert.Equal(Tile.Void, board[new Cell(-1, 1)]);
+        // A cube rests half a unit above the floor or the stack under it.
+        Assert.Equal(1.5f, board.RestHeight(new Cell(2, 2)));
+        Assert.Equal(2.5f, board.RestHeight(new Cell(2, 1)));
+        Assert.Equal(4.5f, board.RestHeight(new Cell(5, 1)));
+    }
+
+    [Fact]
+    public void Defaults_apply_to_the_keys_a_file_leaves_out()
+    {
+        var level = LevelFileParser.Parse("level01.txt", "name: L\nboard:\nS.EB\nend\n");
+
+        Assert.Equal(LevelFile.DefaultSpeed, level.Speed);
+        Assert.False(level.Tutorial);
+        Assert.Equal(0, level.Coins);
+    }
+
+    [Fact]
+    public void The_message_names_file_line_and_column()
+    {
+        var e = Assert.Throws<LevelFormatException>(() =>
+            LevelFileParser.Parse("level02.txt", "name: L\n\n\n\n\nboard:\nS..........Q\n.EB\nend"));
+
+        Assert.Equal("level02.txt:7:12: unknown glyph 'Q'", e.Message);
+        Assert.Equal(("level02.txt", 7, 12), (e.FileName, e.Line, e.Column));
+    }
+
+    // Each row: the file's text (\n between lines), and the line, column and reason expected.
+    [Theory]
+    [InlineData("name: L\nboard:\nS.EBQ\nend", 3, 5, "unknown glyph 'Q'")]
+    [InlineData("name: L\nboard:\nS.E\tB\nend", 3, 4, "unknown glyph U+0009")]
+    [InlineData("name: L\nboard:\nS.EBc\nend", 3, 5, "glyph 'c' (coin) is reserved for later")]
+    [InlineData("name: L\ncolour: red\nboard:\nS.EB\nend", 2, 1, "unknown key 'colour'")]
+    [InlineData("name: L\n  name: M\nboard:\nS.EB\nend", 2, 3, "duplicate key 'name' (first on line 1)")]
+    [InlineData("name: L\nthis line has no colon\nboard:\nS.EB\nend", 2, 1, "expected 'key: value'")]
+    [InlineData("name: L\nspeed: fast\nboard:\nS.EB\nend", 2, 8, "speed must be a whole number from 90 to 450")]
+    [InlineData("name: L\nspeed: 1000\nboard:\nS.EB\nend", 2, 8, "speed must be a whole number from 90 to 450")]
+    [InlineData("name: L\ncoins: -1\nboard:\nS.EB\nend", 2, 8, "coins must be a whole number from 0 to 10")]
+    [InlineData("name: L\ntutorial: maybe\nboard:\nS.EB\nend", 2, 11, "tutorial must be yes or no")]
+    [InlineData("name:\nboard:\nS.EB\nend", 1, 6, "name is empty")]
+    [InlineData("name: Lev/el\nboard:\nS.EB\nend", 1, 10, "name may hold only letters, digits, spaces, '_' and '-'")]
+    [InlineData("name: Coins\nboard:\nS.EB\nend", 1, 7, "name 'Coins' is taken by the game itself (a scene or saved-game key)")]
+    [InlineData("name: MainMenu\nboard:\nS.EB\nend", 1, 7, "name 'MainMenu' is taken by the game itself (a scene or saved-game key)")]
+    [InlineData("speed: 200\nboard:\nS.EB\nend", 2, 1, "missing 'name:' before the board")]
+    [InlineData("name: L\nboard: big\nS.EB\nend", 2, 8, "nothing may follow 'board:' on its line")]
+    [InlineData("name: L\nspeed: 200", 2, 1, "missing 'board:' section")]
+    [InlineData("name: L\nboard:\nS.EB\n", 4, 1, "missing 'end' after the board")]
+    [InlineData("name: L\nboard:\nS.EB\nend\n  more", 5, 3, "nothing but comments may follow 'end'")]
+    [InlineData("name: L\nboard:\nend", 3, 1, "the board is empty")]
+    [InlineData("name: L\nboard:\n..EB\nend", 4, 1, "the board has no start tile 'S'")]
+    [InlineData("name: L\nboard:\nS..B\nend", 4, 1, "the board has no exit tile 'E'")]
+    [InlineData("name: L\nboard:\nS..E\nend", 4, 1, "the board has no sticky block 'B'")]
+    [InlineData("name: L\nboard:\nS.EB\n..S.\nend", 4, 3, "a second start tile 'S' (the first is at line 3, column 1)")]
+    [InlineData("name: L\nboard:\n.S.EB\nend", 3, 2, "the tile left of 'S' must be a wall or void: the entry door stands there")]
+    [InlineData("name: L\nboard:\n1S.EB\nend", 3, 2, "the tile left of 'S' must be a wall or void: the entry door stands there")]
+    public void A_faulty_file_is_refused_where_the_fault_is(string text, int line, int column, string reason)
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelFileParser.Parse("t.txt", text));
+
+        Assert.Equal((line, column, reason), (e.Line, e.Column, e.Reason));
+    }
+
+    [Fact]
+    public void The_start_may_stand_in_front_of_a_wall_or_at_the_board_edge()
+    {
+        Assert.Equal(new Cell(1, 0), LevelFileParser.Parse("t.txt", "name: L\nboard:\n#S.EB\nend").Start);
+        Assert.Equal(new Cell(1, 0), LevelFileParser.Parse("t.txt", "name: L\nboard:\n-S.EB\nend").Start);
+    }
+}
