@@ -8,7 +8,23 @@ public sealed partial class Pause : Component
     public GameObject? PausePanal, GamePanal, SettingsPanal, DeathPanal;
     public List<SoundSource> all_Audios = new();
     public SoundSource? clickSound;
+    public GameObject? DoubleCoinButton;
+
+    /// <summary>This level scene's open counter after counting the current start.</summary>
+    public int OpenSceneCount;
+
+    public GameObject? Tutorial_Panal;
+
+    /// <summary>The tutorial's two pages.</summary>
+    public GameObject[] TutorialImages = new GameObject[2];
+
+    public bool HasTutorial;
+    public GameObject? CreditPanal, QAPanal;
+
+    /// <summary>The number of coins in the level.</summary>
     public int MaxCoinPerLevel;
+
+    internal Text? _levelTextPause, _levelTextWinPanal;
 
     /// <summary>Normal time, pause panel hidden, HUD shown, the level's sounds resumed.</summary>
     public void PauseUp()

@@ -54,8 +54,7 @@ internal sealed partial class LevelAssembly
         _doorFall = _canvas.AddComponent<Door_Fall>();
         _canvas.AddComponent<TouchPad>();
         _stepSound = Sound(_canvas, LevelSounds.Step);
-        // Keyboard moves come from the controller's own key component, once the game has it.
-        Wiring.AddOptional(_canvas, "Tipover.Cube.MoveKeys");
+        _canvas.AddComponent<MoveKeys>();
         _clickSound = Sound(_scene.CreateObject(LevelObjectNames.ClickSound, _canvas), LevelSounds.Click);
 
         BuildHud();

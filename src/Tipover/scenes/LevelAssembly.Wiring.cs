@@ -4,8 +4,8 @@ namespace Tipover.Scenes;
 
 internal sealed partial class LevelAssembly
 {
-    // Button bindings and scene fields of the canvas's components. Operations are bound by name, as the
-    // scene contract lists them.
+    // Button bindings and scene fields of the canvas's components. The panels' own buttons (pause,
+    // settings, restart, menu, next level, tutorial pages, double coins) are bound by the panels.
     private void WireCanvas()
     {
         var c = _controller;
@@ -18,16 +18,16 @@ internal sealed partial class LevelAssembly
         c.wind_Particle_Up = _windUp;
         c.wind_Particle_Down = _windDown;
 
-        Wiring.Bind(_goForward, c, "go_Forward_Button");
-        Wiring.Bind(_goRight, c, "go_Right_Button");
-        Wiring.Bind(_goBack, c, "go_Back_Button");
-        Wiring.Bind(_goLeft, c, "go_Left_Button");
-        Wiring.Bind(_attach, c, "GoStuck");
-        Wiring.Bind(_release, c, "StopStuck");
-        Wiring.Bind(_liftUp, c, "LiftUp");
-        Wiring.Bind(_liftDown, c, "LiftDown");
-        Wiring.Bind(_useArrows, c, "show_Buttons_True");
-        Wiring.Bind(_useSwipe, c, "show_Buttons_False");
+        _goForward.OnClick = c.go_Forward_Button;
+        _goRight.OnClick = c.go_Right_Button;
+        _goBack.OnClick = c.go_Back_Button;
+        _goLeft.OnClick = c.go_Left_Button;
+        _attach.OnClick = c.GoStuck;
+        _release.OnClick = c.StopStuck;
+        _liftUp.OnClick = c.LiftUp;
+        _liftDown.OnClick = c.LiftDown;
+        _useArrows.OnClick = c.show_Buttons_True;
+        _useSwipe.OnClick = c.show_Buttons_False;
 
         var p = _pause;
         p.PausePanal = _pausePanel;
@@ -40,38 +40,25 @@ internal sealed partial class LevelAssembly
         p.all_Audios.Add(_stepSound);
         p.all_Audios.Add(_attachSound);
         p.all_Audios.Add(_doorSound);
-        Wiring.Set(p, "HasTutorial", _level.Tutorial);
-        Wiring.Set(p, "Tutorial_Panal", _tutorialPanel);
-        Wiring.Set(p, "TutorialImages", _tutorialPages ?? new GameObject[2]);
-        Wiring.Set(p, "DoubleCoinButton", _doubleCoins.GameObject);
-        Wiring.Set(p, "_levelTextPause", _pauseTitle);
-        Wiring.Set(p, "_levelTextWinPanal", _winTitle);
+        p.HasTutorial = _level.Tutorial;
+        p.Tutorial_Panal = _tutorialPanel;
+        p.TutorialImages = _tutorialPages ?? new GameObject[2];
+        p.DoubleCoinButton = _doubleCoins.GameObject;
+        p._levelTextPause = _pauseTitle;
+        p._levelTextWinPanal = _winTitle;
 
-        Wiring.Bind(_pauseButton, p, "PauseDown");
-        Wiring.Bind(_resume, p, "PauseUp");
-        Wiring.Bind(_openSettings, p, "Settings");
-        Wiring.Bind(_settingsBack, p, "PauseDown");
-        Wiring.Bind(_pauseRestart, p, "Restart");
-        Wiring.Bind(_pauseMenu, p, "GoMenu");
-        Wiring.Bind(_deathRestart, p, "Restart");
-        Wiring.Bind(_deathMenu, p, "GoMenu");
-        Wiring.Bind(_winRestart, p, "Restart");
-        Wiring.Bind(_winMenu, p, "GoMenu");
-        Wiring.Bind(_winNext, p, "NextLevel");
-        if (_tutorialNext is not null) Wiring.Bind(_tutorialNext, p, "Next_Image");
-        if (_tutorialClose is not null) Wiring.Bind(_tutorialClose, p, "CloseTutorialPanal");
-        Wiring.Bind(_doubleCoins, _ads, "ShowRewarded");
+        _resume.OnClick = p.PauseUp;
 
         var r = _rewards;
-        Wiring.Set(r, "pileOfCoins", _coinPile);
-        Wiring.Set(r, "counter", _tallyCounter);
-        Wiring.Set(r, "_multiplyCoinText", _tallyMultiply);
-        Wiring.Set(r, "_getCoinText", _tallyScore);
-        Wiring.Set(r, "_coinImage", _coinImages);
-        Wiring.Set(r, "_doubleCoinImage", _doubleCoins.GameObject);
+        r.pileOfCoins = _coinPile;
+        r.counter = _tallyCounter;
+        r._multiplyCoinText = _tallyMultiply;
+        r._getCoinText = _tallyScore;
+        r._coinImage = _coinImages;
+        r._doubleCoinImage = _doubleCoins.GameObject;
 
         var coin = _coinLabel.GameObject.GetComponent<Level.Coin>()!;
-        Wiring.Set(coin, "coinText", _coinLabel);
+        coin.coinText = _coinLabel;
 
         var doors = _doorFall;
         doors.door_Start_Anim = _entryDoorAnimator;

@@ -31,7 +31,6 @@ internal sealed partial class LevelAssembly
         _ui = new UiKit(scene);
     }
 
-    public SceneWiring Wiring { get; } = new();
 
     private Tweener Tweens => _scene.Engine.Tweens;
 

@@ -22,16 +22,9 @@ public sealed class LevelBuilder : ISceneSource
 
     public string Name => Level.Name;
 
-    /// <summary>
-    /// The hooks of the last build that found nothing to bind: operations, fields or components that the
-    /// game's components do not offer yet. Empty once every component the level uses is complete.
-    /// </summary>
-    public IReadOnlyList<string> UnresolvedHooks { get; private set; } = Array.Empty<string>();
-
     public void Build(Scene scene)
     {
         var assembly = new LevelAssembly(scene, Level, Volumes);
         assembly.Build();
-        UnresolvedHooks = assembly.Wiring.Unresolved;
     }
 }

@@ -1,3 +1,4 @@
+using Tipover.Data;
 namespace Tipover.Scenes;
 
 /// <summary>
@@ -27,10 +28,10 @@ public static class LevelObjectNames
     // The HUD.
     public const string GamePanal = "GamePanal";
     public const string MoveButtons = "MoveButtons";
-    public const string GoForward = "GoForward";
-    public const string GoRight = "GoRight";
-    public const string GoBack = "GoBack";
-    public const string GoLeft = "GoLeft";
+    public const string GoForward = HudNames.GoForward;
+    public const string GoRight = HudNames.GoRight;
+    public const string GoBack = HudNames.GoBack;
+    public const string GoLeft = HudNames.GoLeft;
     public const string AttachButton = "AttachButton";
     public const string ReleaseButton = "ReleaseButton";
     public const string LiftUpButton = "LiftUpButton";
