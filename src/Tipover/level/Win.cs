@@ -9,7 +9,6 @@ public sealed partial class Win : Component
 {
     public GameObject? Win_Panel;
     public int stages;
-    private int checkStages;
     public GameObject[] changeColorObj = new GameObject[5];
     public GameObject[] PlaneObjects = new GameObject[4];
 

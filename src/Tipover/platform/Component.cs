@@ -37,7 +37,7 @@ public abstract class Component
     /// <summary>Enabled, not destroyed, and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    internal void Attach(GameObject gameObject) => GameObject = gameObject;
+    internal void BindTo(GameObject gameObject) => GameObject = gameObject;
 
     // Whether OnEnable has been called without a matching OnDisable.
     internal bool Live { get; set; }

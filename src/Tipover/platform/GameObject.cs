@@ -66,7 +66,7 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         var component = new T();
-        component.Attach(this);
+        component.BindTo(this);
         _components.Add(component);
         Scene.OnComponentAdded(component);
         return component;

@@ -47,10 +47,10 @@ public class LifecycleTests
 
     private sealed class StartsBeforeContacts : Component
     {
-        public bool Started;
+        public bool HasStarted;
         public bool ContactBeforeStart;
-        public override void Start() => Started = true;
-        public override void OnTriggerEnter(Collider other) { if (!Started) ContactBeforeStart = true; }
+        public override void Start() => HasStarted = true;
+        public override void OnTriggerEnter(Collider other) { if (!HasStarted) ContactBeforeStart = true; }
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class LifecycleTests
             s.CreateObject("Volume").AddComponent<BoxCollider>().IsTrigger = true;
         });
         world.Frames(1, dt: 0.05); // a long first frame: two physics steps before the per-frame steps
-        Assert.True(probe!.Started);
+        Assert.True(probe!.HasStarted);
         Assert.False(probe.ContactBeforeStart);
     }
 }
