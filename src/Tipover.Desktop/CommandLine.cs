@@ -18,6 +18,7 @@ public static class CommandLine
           --dump-state FILE     write the game state as JSON at exit
           --screenshot FILE     with --frames: write a PNG of the last frame and exit
           --bench-render S      draw the current scene for S seconds and print frame times
+          --vsync               sync frames to the display instead of the game's frame cap
           --help                show this text
         """;
 
@@ -66,6 +67,8 @@ public static class CommandLine
                     if (!TakeText(args, ref i, arg, out var shot, out error)) return null;
                     o.ScreenshotFile = shot;
                     break;
+                case "--vsync": o.VSync = true; break;
+                case "--demo-scene": o.DemoScene = true; break;
                 case "--bench-render":
                     if (!TakeDouble(args, ref i, arg, 0.01, 3600, out var seconds, out error)) return null;
                     o.BenchRenderSeconds = seconds;
@@ -78,6 +81,16 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && o.Headless)
         {
             error = "--screenshot needs a window; drop --headless";
+            return null;
+        }
+        if (o.ScreenshotFile is not null && o.Frames is null)
+        {
+            error = "--screenshot needs --frames N (the frame to take it at)";
+            return null;
+        }
+        if (o.BenchRenderSeconds is not null && o.Headless)
+        {
+            error = "--bench-render needs a window; drop --headless";
             return null;
         }
         if (o.ReplayFile is not null && o.RecordFile is not null)

@@ -14,4 +14,10 @@ public sealed class LaunchOptions
     public string? DumpStateFile { get; set; }
     public string? ScreenshotFile { get; set; }
     public double? BenchRenderSeconds { get; set; }
+
+    /// <summary>Sync the window's frames to the display instead of capping them at the game's target frame rate.</summary>
+    public bool VSync { get; set; }
+
+    /// <summary>Open the built-in demo scene (a small board for trying the window) instead of the game's scenes.</summary>
+    public bool DemoScene { get; set; }
 }

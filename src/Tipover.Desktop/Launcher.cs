@@ -39,7 +39,7 @@ public static class Launcher
             }
         }
 
-        var buildList = BuildList.Create();
+        var buildList = options.DemoScene ? Demo.DemoScene.BuildList() : BuildList.Create();
         var startIndex = 0;
         if (options.Level is { } level)
         {
@@ -52,16 +52,22 @@ public static class Launcher
             }
         }
 
+        // The window's sounds; headless runs, and runs that will find no display, stay silent.
+        string? audioNote = null;
+        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.SynthAudio.Open(out audioNote);
+        using var audioLifetime = audio as IDisposable;
+
         EngineServices services;
         try
         {
-            services = GameServices.Create(options);
+            services = GameServices.Create(options, audio);
         }
         catch (IOException e)
         {
             stderr.WriteLine($"tipover: --data-dir: {e.Message}");
             return ExitUsage;
         }
+        if (audioNote is not null) services.Log.Info(audioNote);
         var engine = new Engine(buildList, services);
         try
         {

@@ -1,7 +1,8 @@
 namespace Tipover.Desktop;
 
-/// <summary>Opens the game window. Until the window exists, the game runs headless.</summary>
+/// <summary>Opens the game window and runs the session in it until it ends or the window closes.</summary>
 public static class WindowHostLauncher
 {
-    public static int Run(RunSession session, TextWriter stdout, TextWriter stderr) => HeadlessHost.Run(session, stderr);
+    public static int Run(RunSession session, TextWriter stdout, TextWriter stderr) =>
+        Window.WindowHost.Run(session, stdout, stderr);
 }

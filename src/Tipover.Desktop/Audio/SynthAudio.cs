@@ -1,0 +1,169 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tipover.Platform;
+
+namespace Tipover.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds through Raylib's audio device. Every sound is synthesized at start-up; each has a few
+/// channels (aliases of one loaded sound, so overlapping plays share its samples). A looping play runs on
+/// a music stream of the same samples instead, since Raylib's sounds do not loop by themselves; streams
+/// are made the first time a channel loops and kept. Call <see cref="Update"/> once a frame to keep the
+/// streams fed.
+/// </summary>
+internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.IChannelState
+{
+    private const int ChannelsPerSound = 4;
+
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly Sound[] _sounds;
+    private readonly Sound[] _aliases;
+    private readonly Music[] _streams;
+    private readonly bool[] _hasStream;
+    private readonly nint[] _wav;
+    private readonly int[] _wavLength;
+    private readonly VoiceTable _voices;
+
+    private SynthAudio()
+    {
+        var names = SoundSynth.Names;
+        _sounds = new Sound[names.Length];
+        _aliases = new Sound[names.Length * ChannelsPerSound];
+        _streams = new Music[_aliases.Length];
+        _hasStream = new bool[_aliases.Length];
+        _wav = new nint[names.Length];
+        _wavLength = new int[names.Length];
+        for (var s = 0; s < names.Length; s++)
+        {
+            _index.Add(names[s], s);
+            var pcm = SoundSynth.Make(names[s]);
+            fixed (short* data = pcm)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)pcm.Length,
+                    SampleRate = SoundSynth.SampleRate,
+                    SampleSize = 16,
+                    Channels = 1,
+                    Data = data,
+                };
+                _sounds[s] = Raylib.LoadSoundFromWave(wave);
+            }
+            for (var c = 0; c < ChannelsPerSound; c++) _aliases[s * ChannelsPerSound + c] = Raylib.LoadSoundAlias(_sounds[s]);
+
+            // The stream reads its samples from this memory for as long as it lives.
+            var file = WavFile.Encode(pcm, SoundSynth.SampleRate);
+            _wav[s] = (nint)NativeMemory.Alloc((nuint)file.Length);
+            file.CopyTo(new Span<byte>((void*)_wav[s], file.Length));
+            _wavLength[s] = file.Length;
+        }
+        _voices = new VoiceTable(names.Length, ChannelsPerSound, this);
+    }
+
+    /// <summary>
+    /// Opens the audio device and makes the sounds; when there is no device, returns silent audio and
+    /// says why in <paramref name="note"/>.
+    /// </summary>
+    public static IAudioOutput Open(out string note)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            note = "No audio device could be opened; the game runs without sound.";
+            return new SilentAudio();
+        }
+        note = "Audio device opened; sounds synthesized.";
+        return new SynthAudio();
+    }
+
+    public int Play(string soundName, bool loop, float volume)
+    {
+        if (!_index.TryGetValue(soundName, out var sound)) return -1;
+        var handle = _voices.Start(sound, loop, out var channel);
+        Halt(channel);
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (loop)
+        {
+            var stream = Stream(channel, sound);
+            Raylib.SetMusicVolume(stream, volume);
+            Raylib.PlayMusicStream(stream);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(_aliases[channel], volume);
+            Raylib.PlaySound(_aliases[channel]);
+        }
+        return handle;
+    }
+
+    public void Pause(int voice)
+    {
+        if (!_voices.TryResolve(voice, out var channel) || _voices.IsPaused(channel)) return;
+        _voices.SetPaused(channel, true);
+        if (_voices.IsLoop(channel)) Raylib.PauseMusicStream(_streams[channel]);
+        else Raylib.PauseSound(_aliases[channel]);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!_voices.TryResolve(voice, out var channel) || !_voices.IsPaused(channel)) return;
+        _voices.SetPaused(channel, false);
+        if (_voices.IsLoop(channel)) Raylib.ResumeMusicStream(_streams[channel]);
+        else Raylib.ResumeSound(_aliases[channel]);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.TryResolve(voice, out var channel)) return;
+        Halt(channel);
+        _voices.Release(channel);
+    }
+
+    /// <summary>A voice is playing from its start until it ends or is stopped; a paused voice still counts.</summary>
+    public bool IsPlaying(int voice) =>
+        _voices.TryResolve(voice, out var channel) && (_voices.IsPaused(channel) || IsRunning(channel));
+
+    /// <summary>Feeds the looping streams; once a frame.</summary>
+    public void Update()
+    {
+        for (var c = 0; c < _streams.Length; c++)
+            if (_hasStream[c] && _voices.IsLoopingLive(c)) Raylib.UpdateMusicStream(_streams[c]);
+    }
+
+    public bool IsRunning(int channel) =>
+        _voices.IsLoop(channel)
+            ? _hasStream[channel] && Raylib.IsMusicStreamPlaying(_streams[channel])
+            : Raylib.IsSoundPlaying(_aliases[channel]);
+
+    private void Halt(int channel)
+    {
+        Raylib.StopSound(_aliases[channel]);
+        if (_hasStream[channel]) Raylib.StopMusicStream(_streams[channel]);
+    }
+
+    private Music Stream(int channel, int sound)
+    {
+        if (_hasStream[channel]) return _streams[channel];
+        fixed (byte* type = ".wav\0"u8)
+        {
+            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)_wav[sound], _wavLength[sound]);
+            music.Looping = true;
+            _streams[channel] = music;
+        }
+        _hasStream[channel] = true;
+        return _streams[channel];
+    }
+
+    public void Dispose()
+    {
+        for (var c = 0; c < _aliases.Length; c++)
+        {
+            Raylib.StopSound(_aliases[c]);
+            Raylib.UnloadSoundAlias(_aliases[c]);
+            if (_hasStream[c]) Raylib.UnloadMusicStream(_streams[c]);
+        }
+        foreach (var s in _sounds) Raylib.UnloadSound(s);
+        foreach (var w in _wav) NativeMemory.Free((void*)w);
+        Raylib.CloseAudioDevice();
+    }
+}

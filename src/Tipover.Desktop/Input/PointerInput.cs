@@ -1,0 +1,128 @@
+using System.Numerics;
+using Tipover.Platform;
+
+namespace Tipover.Desktop.Input;
+
+/// <summary>
+/// Turns the mouse into the game's input. A click on a button is a tap, queued when the button is
+/// released over the same button it went down on. A drag that starts over the game view (where no widget
+/// catches clicks) becomes the touch pad's drag-begin once the pointer has moved
+/// <see cref="DragThreshold"/> pixels, with the movement so far in screen pixels, y up. A drag that
+/// starts inside a scroll view scrolls it (and cancels the press of a button it started on); the wheel
+/// scrolls the view under the pointer. Hover and press looks are set on the buttons as it goes.
+/// </summary>
+internal sealed class PointerInput
+{
+    /// <summary>How far the pointer moves, in window pixels, before a press becomes a drag.</summary>
+    public const float DragThreshold = 8f;
+
+    private Scene? _scene;
+    private Button? _hovered;
+    private Button? _pressed;
+    private ScrollView? _scrolling;
+    private Vector2 _downAt;
+    private Vector2 _last;
+    private bool _held;
+    private bool _overGame;
+    private bool _dragging;
+
+    /// <summary>Feeds one frame of the mouse; events go to <paramref name="input"/> for the next frame.</summary>
+    public void Update(Scene? scene, Canvas? canvas, InputQueue input, in PointerSample s)
+    {
+        if (!ReferenceEquals(scene, _scene)) Reset(scene);
+        var point = canvas?.WindowToCanvas(s.Position) ?? default;
+
+        SetHovered(canvas is null ? null : UiRaycast.Pick(canvas, point));
+        if (s.Wheel != 0f && canvas is not null) FindScrollView(canvas, point)?.Wheel(s.Wheel);
+
+        if (s.Pressed) Press(canvas, point, s.Position);
+        if (_held && (s.Down || s.Released)) Move(canvas, input, s.Position);
+        if (s.Released || (_held && !s.Down)) Release(canvas, input, point);
+    }
+
+    private void Press(Canvas? canvas, Vector2 point, Vector2 pixel)
+    {
+        _held = true;
+        _dragging = false;
+        _downAt = pixel;
+        _last = pixel;
+        _overGame = canvas is null || UiRaycast.TopWidget(canvas, point) is null;
+        _scrolling = canvas is null ? null : FindScrollView(canvas, point);
+        SetPressed(canvas is null ? null : UiRaycast.Pick(canvas, point));
+    }
+
+    private void Move(Canvas? canvas, InputQueue input, Vector2 pixel)
+    {
+        var moved = pixel - _downAt;
+        if (!_dragging && moved.LengthSquared() >= DragThreshold * DragThreshold)
+        {
+            _dragging = true;
+            if (_scrolling is not null)
+            {
+                SetPressed(null); // a drag in a list scrolls it; the button it began on is not tapped
+            }
+            else if (_overGame)
+            {
+                input.BeginDrag(new Vector2(moved.X, -moved.Y));
+            }
+        }
+        if (_dragging && _scrolling is not null && canvas is not null && _scrolling.IsActiveAndEnabled)
+        {
+            var dx = (pixel.X - _last.X) / canvas.ScaleFactor;
+            if (dx != 0f) _scrolling.Drag(dx);
+        }
+        _last = pixel;
+    }
+
+    private void Release(Canvas? canvas, InputQueue input, Vector2 point)
+    {
+        if (_pressed is not null && canvas is not null && ReferenceEquals(UiRaycast.Pick(canvas, point), _pressed))
+            input.Tap(_pressed);
+        SetPressed(null);
+        _held = false;
+        _dragging = false;
+        _scrolling = null;
+    }
+
+    private static ScrollView? FindScrollView(Canvas canvas, Vector2 point)
+    {
+        ScrollView? top = null;
+        var components = canvas.Scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ScrollView view || !view.IsActiveAndEnabled) continue;
+            if (top is not null && view.GameObject.CreationIndex <= top.GameObject.CreationIndex) continue;
+            var rect = view.GetComponent<UiRect>();
+            if (rect is null || !rect.ComputeRect(canvas).Contains(point)) continue;
+            top = view;
+        }
+        return top;
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (ReferenceEquals(button, _hovered)) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
+    }
+
+    private void SetPressed(Button? button)
+    {
+        if (ReferenceEquals(button, _pressed)) return;
+        if (_pressed is not null) _pressed.IsPressed = false;
+        _pressed = button;
+        if (button is not null) button.IsPressed = true;
+    }
+
+    // A new scene: whatever the pointer was doing belongs to widgets that are gone.
+    private void Reset(Scene? scene)
+    {
+        _scene = scene;
+        _hovered = null;
+        _pressed = null;
+        _scrolling = null;
+        _held = false;
+        _dragging = false;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Raylib_cs;
+using Tipover.Platform;
+
+namespace Tipover.Desktop.Rendering;
+
+/// <summary>One primitive to draw this frame, in world terms; the model matrix is made at draw time.</summary>
+internal struct DrawItem
+{
+    public Vector3 Center;
+    public Quaternion Rotation;
+    public Vector3 Extent;
+    public Shape Shape;
+    public Color Color;
+
+    /// <summary>Squared distance from the eye; the see-through pass sorts on it.</summary>
+    public float Depth;
+
+    /// <summary>Half the size of the axis-aligned box around the primitive, in world units.</summary>
+    public readonly Vector3 HalfBounds()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(Rotation);
+        var h = Extent * 0.5f;
+        return new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+    }
+}
+
+/// <summary>Sorts see-through primitives far to near.</summary>
+internal readonly struct FarToNear : IComparer<DrawItem>
+{
+    public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+
+namespace Tipover.Desktop.Rendering;
+
+/// <summary>
+/// What the renderer loads once and keeps: the unit meshes of the primitives, the lit material, and a soft
+/// round texture for shadows, halos and particles. Everything needs the window's GL context.
+/// </summary>
+internal sealed unsafe class RenderResources : IDisposable
+{
+    public RenderResources()
+    {
+        Shader = LitShader.Load();
+        Cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        Sphere = Raylib.GenMeshSphere(0.5f, 14, 22);
+        // Raylib's cylinder stands on y = 0 and reaches y = 1; the renderer lowers it by half its height.
+        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+
+        LitMaterial = Raylib.LoadMaterialDefault();
+        LitMaterial.Shader = Shader.Shader;
+
+        var soft = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
+        SoftDot = Raylib.LoadTextureFromImage(soft);
+        Raylib.UnloadImage(soft);
+        Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
+
+        // The default shader with the soft dot: contact shadows are this texture tinted black.
+        SoftMaterial = Raylib.LoadMaterialDefault();
+        SoftMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = SoftDot;
+    }
+
+    public LitShader Shader { get; }
+    public Mesh Cube { get; }
+    public Mesh Sphere { get; }
+    public Mesh Cylinder { get; }
+    public Mesh Plane { get; }
+    public Material LitMaterial;
+    public Material SoftMaterial;
+    public Texture2D SoftDot { get; }
+
+    public void SetLitColor(Color color) => LitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void SetSoftColor(Color color) => SoftMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(Cube);
+        Raylib.UnloadMesh(Sphere);
+        Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Plane);
+        Raylib.UnloadTexture(SoftDot);
+        // The materials' maps are freed here; their shader and texture are unloaded on their own.
+        Raylib.MemFree(LitMaterial.Maps);
+        Raylib.MemFree(SoftMaterial.Maps);
+        Shader.Dispose();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Raylib_cs;
+using Tipover.Platform;
+
+namespace Tipover.Desktop.Rendering;
+
+internal sealed partial class SceneRenderer
+{
+    // Two faint, slightly larger shells added on top give glowing things a soft halo.
+    private static readonly float[] ShellPadding = { 0.12f, 0.3f };
+    private static readonly float[] ShellAlpha = { 0.30f, 0.14f };
+
+    private void DrawGlowing()
+    {
+        if (_glowing.Count == 0) return;
+        _res.Shader.SetUnlit(true);
+        for (var i = 0; i < _glowing.Count; i++)
+        {
+            var item = _glowing[i];
+            _res.Shader.SetEdgeShade(0f);
+            _res.SetLitColor(Brighten(item.Color));
+            DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
+            PrimitivesDrawn++;
+        }
+
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        for (var shell = 0; shell < ShellPadding.Length; shell++)
+        {
+            for (var i = 0; i < _glowing.Count; i++)
+            {
+                var item = _glowing[i];
+                var c = item.Color;
+                _res.SetLitColor(new Color(c.R, c.G, c.B, (byte)(255 * ShellAlpha[shell])));
+                var pad = new Vector3(ShellPadding[shell]);
+                var center = item.Center;
+                // A flat quad's shells lie in its own plane; lift them a hair so they do not fight it for depth.
+                if (item.Shape == Shape.Quad) center += Vector3.Transform(Vector3.UnitY, item.Rotation) * (0.004f * (shell + 1));
+                DrawShape(item.Shape, center, item.Rotation, item.Extent + pad, _res.LitMaterial);
+            }
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        _res.Shader.SetUnlit(false);
+    }
+
+    private static Color Brighten(Color c) =>
+        new((byte)(c.R + (255 - c.R) / 6), (byte)(c.G + (255 - c.G) / 6), (byte)(c.B + (255 - c.B) / 6), c.A);
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Tipover.Desktop.Window;
+
+internal sealed partial class WindowHost
+{
+    private const int BenchWarmupFrames = 120;
+
+    /// <summary>
+    /// Runs and draws the scene uncapped for <paramref name="seconds"/> and prints the frame count, the mean
+    /// and 99th-percentile frame time, and what the measured frames allocated on this thread.
+    /// </summary>
+    private int Bench(double seconds)
+    {
+        Raylib.SetTargetFPS(0);
+        _appliedFrameCap = 0;
+        for (var i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            RunFrame();
+            DrawFrame(capture: false);
+        }
+
+        var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, seconds * 20_000 + 1_000));
+        var clock = Stopwatch.StartNew();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var last = clock.Elapsed.TotalMilliseconds;
+        while (clock.Elapsed.TotalSeconds < seconds && !_interrupted && !Raylib.WindowShouldClose())
+        {
+            RunFrame();
+            DrawFrame(capture: false);
+            var now = clock.Elapsed.TotalMilliseconds;
+            stats.Add(now - last);
+            last = now;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var c = CultureInfo.InvariantCulture;
+        _stdout.WriteLine(string.Create(c,
+            $"bench-render: {stats.Count} frames in {clock.Elapsed.TotalSeconds:F2} s, mean {stats.Mean:F3} ms, p99 {stats.Percentile(0.99):F3} ms, " +
+            $"{_renderer.PrimitivesDrawn} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, allocated {allocated} bytes"));
+        return Finish(Launcher.ExitOk);
+    }
+}

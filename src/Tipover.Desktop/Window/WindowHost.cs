@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Tipover.Desktop.Audio;
+using Tipover.Desktop.Hud;
+using Tipover.Desktop.Input;
+using Tipover.Desktop.Rendering;
+using Tipover.Platform;
+
+namespace Tipover.Desktop.Window;
+
+/// <summary>
+/// The game in a Raylib window: 1280 × 720, resizable, fullscreen on F11 or Alt+Enter. Each pass of the
+/// loop reads the frame time once, queues the keys and the mouse, runs one game frame, and draws the
+/// scene and its canvas. The loop is capped at the engine's target frame rate, or synced to the display
+/// with --vsync.
+/// </summary>
+internal sealed partial class WindowHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Tipover";
+
+    private readonly RunSession _session;
+    private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
+    private readonly PointerInput _pointer = new();
+    private SceneRenderer _renderer = null!;
+    private HudRenderer _hud = null!;
+    private int _appliedFrameCap = int.MinValue;
+    private volatile bool _interrupted;
+
+    private WindowHost(RunSession session, TextWriter stdout, TextWriter stderr)
+    {
+        _session = session;
+        _stdout = stdout;
+        _stderr = stderr;
+    }
+
+    private Engine Engine => _session.Engine;
+    private LaunchOptions Options => _session.Options;
+
+    public static int Run(RunSession session, TextWriter stdout, TextWriter stderr)
+    {
+        if (!DisplayProbe.CanOpen(out var reason))
+        {
+            stderr.WriteLine($"tipover: no window can be opened: {reason} (use --headless to run without one)");
+            return Launcher.ExitFailure;
+        }
+        return new WindowHost(session, stdout, stderr).Run();
+    }
+
+    private int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
+            return Launcher.ExitFailure;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true; // Ctrl+C ends the run normally, so the store is saved
+            _interrupted = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        var resources = new RenderResources();
+        var font = HudFont.Load();
+        _renderer = new SceneRenderer(resources);
+        _hud = new HudRenderer(font);
+        try
+        {
+            if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
+            return Options.BenchRenderSeconds is { } seconds ? Bench(seconds) : Play();
+        }
+        catch (Replay.ReplayFormatException e)
+        {
+            _stderr.WriteLine("tipover: --replay " + e.Message);
+            _session.End();
+            return Launcher.ExitUsage;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            // GPU resources go while the window's context still exists.
+            font.Dispose();
+            resources.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Play()
+    {
+        while (!_session.ShouldStop && !_interrupted && !Raylib.WindowShouldClose())
+        {
+            ApplyFrameCap();
+            RunFrame();
+            if (!DrawFrame(capture: Options.ScreenshotFile is not null && _session.ShouldStop)) return Finish(Launcher.ExitFailure);
+        }
+        return Finish(Launcher.ExitOk);
+    }
+
+    private int Finish(int code)
+    {
+        _session.End();
+        return code;
+    }
+
+    /// <summary>Input, then one game frame on the frame time Raylib measured (or the fixed one asked for).</summary>
+    private void RunFrame()
+    {
+        var frameSeconds = Raylib.GetFrameTime(); // the one read of the frame time
+        var scene = Engine.ActiveScene;
+        var canvas = PrepareCanvas(scene);
+        if (KeyboardInput.Drain(Engine.Input)) Raylib.ToggleBorderlessWindowed();
+        var sample = new PointerSample(
+            Raylib.GetMousePosition(),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.GetMouseWheelMove());
+        _pointer.Update(scene, canvas, Engine.Input, sample);
+        _session.Frame(Options.FixedDt ?? frameSeconds);
+        (Engine.Audio as SynthAudio)?.Update();
+    }
+
+    /// <summary>Draws the scene as the frame left it; false if a screenshot was asked for and could not be written.</summary>
+    private bool DrawFrame(bool capture)
+    {
+        var scene = Engine.ActiveScene;
+        var canvas = PrepareCanvas(scene);
+        Raylib.BeginDrawing();
+        _renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (scene is not null && canvas is not null) _hud.Draw(scene, canvas);
+        var written = !capture || WriteScreenshot(Options.ScreenshotFile!);
+        Raylib.EndDrawing();
+        return written;
+    }
+
+    private static Canvas? PrepareCanvas(Scene? scene)
+    {
+        if (scene is null) return null;
+        var canvas = HudRenderer.FindCanvas(scene);
+        if (canvas is not null) canvas.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return canvas;
+    }
+
+    // The game may change its target frame rate at any time (levels ask for 500).
+    private void ApplyFrameCap()
+    {
+        var cap = Options.VSync ? 0 : Math.Max(0, Engine.Time.TargetFrameRate);
+        if (cap == _appliedFrameCap) return;
+        _appliedFrameCap = cap;
+        Raylib.SetTargetFPS(cap);
+    }
+
+    // Read back what was drawn, before the buffers swap, and write it where the caller said.
+    private bool WriteScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) _stdout.WriteLine($"screenshot written to {path}");
+        else _stderr.WriteLine($"tipover: --screenshot: cannot write {path}");
+        return ok;
+    }
+}

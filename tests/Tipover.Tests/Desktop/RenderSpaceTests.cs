@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tipover.Desktop.Demo;
+using Tipover.Desktop.Rendering;
+using Tipover.Platform;
+using Tipover.Tests.Presentation;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Desktop;
+
+public class RenderSpaceTests
+{
+    private static readonly Vector2 Window = new(1280, 720);
+
+    // The level camera hangs at the cube + (10, 8.5, −7.8) and looks at the cube.
+    [Theory]
+    [InlineData(0, 1, "up-right")]    // world forward
+    [InlineData(1, 0, "down-right")]  // world right
+    [InlineData(0, -1, "down-left")]
+    [InlineData(-1, 0, "up-left")]
+    public void The_level_camera_shows_the_world_axes_where_the_swipes_expect_them(float dx, float dz, string expected)
+    {
+        var cube = new Vector3(2f, 1.5f, -3f);
+        var eye = cube + DemoScene.CameraOffset;
+        var view = RenderSpace.View(eye, DemoScene.LookRotation(cube - eye, Vector3.UnitY));
+        var projection = RenderSpace.Projection(45f, Window.X / Window.Y, 0.3f, 1000f);
+
+        Assert.True(RenderSpace.WorldToWindow(cube, view, projection, Window, out var at));
+        Assert.True(RenderSpace.WorldToWindow(cube + new Vector3(dx, 0, dz), view, projection, Window, out var moved));
+
+        Assert.Equal(new Vector2(640, 360), at, new Vector2Tolerance(0.5f));
+        var d = moved - at; // window pixels, y down
+        var seen = (d.Y < 0 ? "up" : "down") + "-" + (d.X > 0 ? "right" : "left");
+        Assert.Equal(expected, seen);
+        Assert.True(MathF.Abs(d.X) > 10 && MathF.Abs(d.Y) > 5, $"the axis is nearly edge-on: {d}");
+    }
+
+    // A primitive's corners in Raylib's space must be the mirrored world corners of the same object.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(90, 0, 0)]
+    [InlineData(0, 0, 30)]
+    [InlineData(20, 45, 70)]
+    public void A_model_matrix_places_every_corner_where_the_world_has_it(float ex, float ey, float ez)
+    {
+        var world = TestWorld.With(scene =>
+        {
+            var go = scene.CreateObject("Box");
+            go.Transform.Position = new Vector3(1f, 2f, 3f);
+            go.Transform.EulerAngles = new Vector3(ex, ey, ez);
+            go.Transform.LocalScale = new Vector3(1f, 2f, 0.5f);
+        });
+        var t = world.Scene.Find("Box")!.Transform;
+        var size = new Vector3(0.8f, 0.4f, 1.2f);
+        var offset = new Vector3(0.1f, -0.2f, 0.3f);
+        var model = RenderSpace.Model(t.TransformPoint(offset), t.Rotation, size * t.LossyScale);
+
+        foreach (var corner in new[] { new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f) })
+        {
+            // The unit mesh is symmetric in z, so its corner (x, y, −z) is drawn where the world's (x, y, z) is.
+            var drawn = Vector3.Transform(new Vector3(corner.X, corner.Y, -corner.Z), model);
+            var expected = RenderSpace.ToRender(t.TransformPoint(offset + corner * size));
+            Assert.Equal(expected, drawn, new Vector3Tolerance(1e-4f));
+        }
+        // And the drawn turn is a rotation, not a mirror: triangles keep their winding.
+        Assert.True(model.GetDeterminant() > 0);
+    }
+
+    private sealed class Vector2Tolerance(float epsilon) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= epsilon;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Tipover.Tests.Desktop;
+
+/// <summary>A temporary folder with a data directory, removed after the tests.</summary>
+public sealed class WindowRunFolder : IDisposable
+{
+    private PngImage? _atRest;
+
+    public string Root { get; } = Directory.CreateTempSubdirectory("tipover-window-").FullName;
+    public string DataDir => Path.Combine(Root, "data");
+
+    /// <summary>The demo board at frame 30 with nothing pressed (made once, shared by the tests).</summary>
+    public PngImage AtRest => _atRest ??= Screenshot("rest.png");
+
+    public PngImage Screenshot(string name, params string[] extra)
+    {
+        var file = Path.Combine(Root, name);
+        var args = new List<string> { "--demo-scene", "--frames", "30", "--fixed-dt", "0.0166667", "--data-dir", DataDir, "--screenshot", file };
+        args.AddRange(extra);
+        var run = DesktopProcess.RunWindowed(Root, args.ToArray());
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.True(File.Exists(file), $"no screenshot at {file}\n{run.Stdout}\n{run.Stderr}");
+        return PngImage.Load(file);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>
+/// The real executable in a real window: the demo board is drawn, a replayed key moves the cube the way
+/// the camera promises, and steady frames allocate nothing.
+/// </summary>
+public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunFolder>
+{
+    // The board's middle, clear of the HUD, where the cube stands at 1280 × 720.
+    private const int Left = 400, Top = 180, Right = 900, Bottom = 580;
+
+    [WindowFact]
+    public void The_demo_scene_is_drawn_with_its_board_cube_sky_and_hud()
+    {
+        var image = folder.AtRest;
+
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var colours = new Dictionary<int, int>();
+        for (var y = 0; y < image.Height; y += 2)
+        for (var x = 0; x < image.Width; x += 2)
+        {
+            var (r, g, b) = image[x, y];
+            var key = (r >> 3) << 10 | (g >> 3) << 5 | (b >> 3);
+            colours[key] = colours.GetValueOrDefault(key) + 1;
+        }
+        var samples = image.Width / 2 * (image.Height / 2);
+        Assert.True(colours.Count > 150, $"only {colours.Count} distinct colours");
+        Assert.True(colours.Values.Max() < samples / 3, "one colour covers a third of the picture");
+
+        var (skyR, _, skyB) = image[640, 5];
+        Assert.True(skyB > skyR + 40, $"the sky at the top is not blue: {image[640, 5]}");
+        Assert.True(CubeCentroid(image, out var cube), "no cube-coloured pixels in the board's middle");
+        Assert.InRange(cube.X, 560, 720);
+        Assert.InRange(cube.Y, 300, 420);
+    }
+
+    [WindowFact]
+    public void A_replayed_right_key_rolls_the_cube_towards_the_screen_s_lower_right()
+    {
+        var replay = Path.Combine(folder.Root, "right.txt");
+        File.WriteAllText(replay, "5 key right\n");
+
+        var before = folder.AtRest;
+        var after = folder.Screenshot("rolled.png", "--replay", replay);
+
+        Assert.True(CubeCentroid(before, out var from));
+        Assert.True(CubeCentroid(after, out var to));
+        var changed = 0;
+        for (var y = (int)from.Y - 60; y < from.Y + 60; y++)
+        for (var x = (int)from.X - 60; x < from.X + 60; x++)
+            if (Distance(before[x, y], after[x, y]) > 30) changed++;
+        Assert.True(changed > 2000, $"only {changed} pixels changed where the cube was");
+        // World right (+x) is down-right on screen with the level camera.
+        Assert.True(to.X > from.X + 20 && to.Y > from.Y + 10, $"the cube went from {from} to {to}");
+    }
+
+    [WindowFact]
+    public void Steady_frames_of_the_window_allocate_nothing()
+    {
+        var run = DesktopProcess.RunWindowed(folder.Root, "--demo-scene", "--data-dir", folder.DataDir, "--bench-render", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Contains("bench-render: ", run.Stdout);
+        Assert.Contains("allocated 0 bytes", run.Stdout);
+    }
+
+    // The cube's lit orange-red: red well above green and blue, unlike the tiles, the props and the sky.
+    private static bool CubeCentroid(PngImage image, out Vector2 centroid)
+    {
+        double sx = 0, sy = 0;
+        var n = 0;
+        for (var y = Top; y < Bottom; y++)
+        for (var x = Left; x < Right; x++)
+        {
+            var (r, g, b) = image[x, y];
+            if (r < 90 || r < g * 1.6 || r < b * 1.8) continue;
+            sx += x;
+            sy += y;
+            n++;
+        }
+        centroid = n == 0 ? default : new Vector2((float)(sx / n), (float)(sy / n));
+        return n > 500;
+    }
+
+    private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+}
+
+public class WindowlessStartTests
+{
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    {
+        var dir = Directory.CreateTempSubdirectory("tipover-nodisplay-").FullName;
+        try
+        {
+            var run = DesktopProcess.RunWithoutDisplay(dir, "--demo-scene", "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+
+            Assert.Equal(1, run.ExitCode);
+            var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains("no window can be opened", lines[0]);
+            Assert.Contains("--headless", lines[0]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
