@@ -9,9 +9,15 @@ namespace Tipover.Replay;
 public sealed class ReplayDriver
 {
     private readonly ReplayScript _script;
+    private readonly long _startFrame;
     private int _next;
 
-    public ReplayDriver(ReplayScript script) => _script = script;
+    /// <summary>Plays <paramref name="script"/>, its frame 0 being the engine's frame <paramref name="startFrame"/>.</summary>
+    public ReplayDriver(ReplayScript script, long startFrame = 0)
+    {
+        _script = script;
+        _startFrame = startFrame;
+    }
 
     /// <summary>True once a quit command has been played.</summary>
     public bool QuitRequested { get; private set; }
@@ -20,12 +26,12 @@ public sealed class ReplayDriver
     public bool Finished => _next >= _script.Commands.Count;
 
     /// <summary>The frame of the last command, or -1 for an empty replay.</summary>
-    public long LastFrame => _script.Commands.Count == 0 ? -1 : _script.Commands[^1].Frame;
+    public long LastFrame => _script.Commands.Count == 0 ? -1 : _startFrame + _script.Commands[^1].Frame;
 
     /// <summary>Queues the commands of the frame about to run (the engine's next frame number).</summary>
     public void BeforeFrame(Engine engine)
     {
-        var frame = engine.FramesRun;
+        var frame = engine.FramesRun - _startFrame;
         var commands = _script.Commands;
         while (_next < commands.Count && commands[_next].Frame <= frame)
         {

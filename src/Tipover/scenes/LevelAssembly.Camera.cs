@@ -8,7 +8,7 @@ namespace Tipover.Scenes;
 
 internal sealed partial class LevelAssembly
 {
-    private const float CameraFieldOfView = 40f;
+    private const float CameraFieldOfView = 50f;
 
     private AdsManager _ads = null!;
 

@@ -11,16 +11,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Cube;
 
 /// <summary>
-/// Tests here share the controller's class-wide fields (the control scheme, the lift requests, the finish
-/// flag), so they run one at a time and apart from every other test.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ClassWideStateCollection
-{
-    public const string Name = "Class-wide game state";
-}
-
-/// <summary>
 /// A small level around the movement controller: "Canvas" with the controller, the panels, the step
 /// sound, the touch pad, the keys and the four arrow buttons; "Player" with its senses and the HUD's lift
 /// and attach buttons; the sticky block with its two waiting particles; and the block's pickup volume.

@@ -1,5 +1,7 @@
 using Tipover.Cube;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Cube;
 
 [Collection(ClassWideStateCollection.Name)]

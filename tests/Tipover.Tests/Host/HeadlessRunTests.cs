@@ -1,9 +1,11 @@
 using System.Text.Json;
 using Tipover.Desktop;
 using Tipover.Tests.Services;
+using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Host;
 
+[Collection(ClassWideStateCollection.Name)]
 public class HeadlessRunTests
 {
     private static (int code, string stdout, string stderr) Run(params string[] args)

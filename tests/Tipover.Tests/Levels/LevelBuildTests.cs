@@ -12,6 +12,7 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;
 
+[Collection(ClassWideStateCollection.Name)]
 public class LevelBuildTests
 {
     public static TheoryData<int> EmbeddedLevels()

@@ -1,8 +1,10 @@
 using System.Numerics;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class BlockContactTests
 {
     [Fact]

@@ -2,9 +2,11 @@ using System.Numerics;
 using Tipover.Platform;
 using Tipover.Tests.Services;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class DeathTests
 {
     [Theory]

@@ -7,7 +7,7 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class DoorTests
 {
     [Fact]

@@ -1,9 +1,11 @@
 using Tipover.Platform;
 using Tipover.Sensing;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class LevelFrameTests
 {
     [Theory]

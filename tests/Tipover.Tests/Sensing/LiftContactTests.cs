@@ -1,8 +1,10 @@
 using Tipover.Platform;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class LiftContactTests
 {
     // Carrying -1 means free; otherwise it is the block's PosNumber.

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tipover.Platform;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class SensingAllocationTests
 {
     [Fact]

@@ -1,8 +1,10 @@
 using Tipover.Sensing;
 
+using Tipover.Tests.Support;
+
 namespace Tipover.Tests.Sensing;
 
-[Collection(SensingCollection.Name)]
+[Collection(ClassWideStateCollection.Name)]
 public class SideContactTests
 {
     private static void Notify(SensingLevel level, string phase, string tag)

@@ -1,0 +1,65 @@
+using Tipover.Cube;
+using Tipover.Level;
+using Tipover.Platform;
+using Tipover.Replay;
+using Tipover.Scenes;
+using Tipover.Sensing;
+
+namespace Tipover.Tests.Support;
+
+/// <summary>
+/// A shipped level, opened in an engine with in-memory services and played headless at 60 frames a
+/// second, optionally driven by a replay through the player's input path.
+/// </summary>
+public sealed class LevelRun
+{
+    private LevelRun(Engine engine) => Engine = engine;
+
+    public Engine Engine { get; }
+    public Scene Scene => Engine.ActiveScene!;
+    public PlayerDetection Detection => Scene.Find("Player")!.GetComponent<PlayerDetection>()!;
+    public Player_Controller Controller => Scene.Find("Canvas")!.GetComponent<Player_Controller>()!;
+    public Transform Cube => Scene.Find("Player")!.Transform;
+
+    /// <summary>Opens level <paramref name="number"/> (1 is the first) with the class-wide state of a fresh start.</summary>
+    public static LevelRun Open(int number, EngineServices? services = null)
+    {
+        ResetClassWideState();
+        var engine = new Engine(BuildList.Create(), services ?? EngineServices.InMemory());
+        engine.Boot(BuildList.FirstLevelIndex + number - 1);
+        return new LevelRun(engine);
+    }
+
+    public static void ResetClassWideState()
+    {
+        Player_Controller.movement_Buttons = 0;
+        PlayerDetection.FollowCamera = true;
+        Lift.CanLiftUp = Lift.CanLiftDown = Lift.isLifting = false;
+        Win.IsFinish = false;
+        Coin.coin = 0;
+        MakeTransperent.stopTransparent = false;
+    }
+
+    /// <summary>Plays the replay from the current frame until it quits (or runs out), then returns.</summary>
+    public LevelRun Play(ReplayScript script, int frameLimit = 20_000)
+    {
+        var driver = new ReplayDriver(script, Engine.FramesRun);
+        for (var i = 0; i < frameLimit && !driver.QuitRequested; i++)
+        {
+            driver.BeforeFrame(Engine);
+            Engine.RunFrame(TestWorld.Frame);
+            if (driver.Finished && !driver.QuitRequested && Engine.FramesRun > driver.LastFrame + 600) break;
+        }
+        return this;
+    }
+
+    public LevelRun Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Engine.RunFrame(TestWorld.Frame);
+        return this;
+    }
+
+    /// <summary>A replay file shipped with the tests (tests/Tipover.Tests/Replays).</summary>
+    public static ReplayScript Replay(string fileName) =>
+        ReplayScript.Load(Path.Combine(AppContext.BaseDirectory, "Replays", fileName));
+}
