@@ -29,7 +29,26 @@ internal struct DrawItem
 }
 
 /// <summary>Sorts see-through primitives far to near.</summary>
-internal readonly struct FarToNear : IComparer<DrawItem>
+/// <summary>
+/// Orders see-through items far to near. An insertion sort: the lists are short and nearly sorted from
+/// one frame to the next, it keeps equal depths in a steady order (no flicker), and it allocates nothing —
+/// the library sorts box a struct comparer into a delegate on every call.
+/// </summary>
+internal static class FarToNear
 {
-    public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
+    public static void Sort(List<DrawItem> items)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && span[j].Depth < item.Depth)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
+        }
+    }
 }

@@ -80,7 +80,7 @@ internal sealed partial class SceneRenderer
     private void DrawSeeThrough()
     {
         if (_seeThrough.Count == 0) return;
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_seeThrough).Sort(new FarToNear());
+        FarToNear.Sort(_seeThrough);
         _res.Shader.SetUnlit(false);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++) DrawLit(_seeThrough[i]);

@@ -10,13 +10,13 @@ public sealed class WindowRunFolder : IDisposable
     public string Root { get; } = Directory.CreateTempSubdirectory("tipover-window-").FullName;
     public string DataDir => Path.Combine(Root, "data");
 
-    /// <summary>The demo board at frame 30 with nothing pressed (made once, shared by the tests).</summary>
+    /// <summary>Level 1 at frame 150 with nothing pressed (made once, shared by the tests).</summary>
     public PngImage AtRest => _atRest ??= Screenshot("rest.png");
 
     public PngImage Screenshot(string name, params string[] extra)
     {
         var file = Path.Combine(Root, name);
-        var args = new List<string> { "--demo-scene", "--frames", "30", "--fixed-dt", "0.0166667", "--data-dir", DataDir, "--screenshot", file };
+        var args = new List<string> { "--level", "1", "--frames", "150", "--fixed-dt", "0.0166667", "--data-dir", DataDir, "--screenshot", file };
         args.AddRange(extra);
         var run = DesktopProcess.RunWindowed(Root, args.ToArray());
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
@@ -31,7 +31,7 @@ public sealed class WindowRunFolder : IDisposable
 }
 
 /// <summary>
-/// The real executable in a real window: the demo board is drawn, a replayed key moves the cube the way
+/// The real executable in a real window: level 1's board is drawn, a replayed key moves the cube the way
 /// the camera promises, and steady frames allocate nothing.
 /// </summary>
 public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunFolder>
@@ -40,7 +40,7 @@ public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunF
     private const int Left = 400, Top = 180, Right = 900, Bottom = 580;
 
     [WindowFact]
-    public void The_demo_scene_is_drawn_with_its_board_cube_sky_and_hud()
+    public void Level_1_is_drawn_with_its_board_cube_sky_and_hud()
     {
         var image = folder.AtRest;
 
@@ -65,29 +65,34 @@ public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunF
     }
 
     [WindowFact]
-    public void A_replayed_right_key_rolls_the_cube_towards_the_screen_s_lower_right()
+    public void A_replayed_right_key_rolls_the_cube_and_the_board_slides_the_way_the_camera_promises()
     {
         var replay = Path.Combine(folder.Root, "right.txt");
-        File.WriteAllText(replay, "5 key right\n");
+        // The cube is held for the level's first second; the roll is over well before frame 150.
+        File.WriteAllText(replay, "80 key right\n");
 
         var before = folder.AtRest;
         var after = folder.Screenshot("rolled.png", "--replay", replay);
 
-        Assert.True(CubeCentroid(before, out var from));
-        Assert.True(CubeCentroid(after, out var to));
+        Assert.True(CubeCentroid(before, out var cube));
         var changed = 0;
-        for (var y = (int)from.Y - 60; y < from.Y + 60; y++)
-        for (var x = (int)from.X - 60; x < from.X + 60; x++)
+        for (var y = (int)cube.Y - 60; y < cube.Y + 60; y++)
+        for (var x = (int)cube.X - 60; x < cube.X + 60; x++)
             if (Distance(before[x, y], after[x, y]) > 30) changed++;
         Assert.True(changed > 2000, $"only {changed} pixels changed where the cube was");
-        // World right (+x) is down-right on screen with the level camera.
-        Assert.True(to.X > from.X + 20 && to.Y > from.Y + 10, $"the cube went from {from} to {to}");
+
+        // The camera follows the cube, so the sticky block beside the start slides the other way: world
+        // right (+x) is down-right on screen, so the board moves up-left.
+        Assert.True(BlockCentroid(before, out var from), "no sticky block before the roll");
+        Assert.True(BlockCentroid(after, out var to), "no sticky block after the roll");
+        Assert.True(to.X < from.X - 20 && to.Y < from.Y - 10, $"the block went from {from} to {to}");
     }
 
     [WindowFact]
     public void Steady_frames_of_the_window_allocate_nothing()
     {
-        var run = DesktopProcess.RunWindowed(folder.Root, "--demo-scene", "--data-dir", folder.DataDir, "--bench-render", "1");
+        // A long fixed frame time lets the warm-up frames carry the level past its opening sequences.
+        var run = DesktopProcess.RunWindowed(folder.Root, "--level", "1", "--fixed-dt", "0.05", "--data-dir", folder.DataDir, "--bench-render", "1");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.Contains("bench-render: ", run.Stdout);
@@ -110,6 +115,24 @@ public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunF
         }
         centroid = n == 0 ? default : new Vector2((float)(sx / n), (float)(sy / n));
         return n > 500;
+    }
+
+    // The sticky block's lit magenta: red and blue well above green.
+    private static bool BlockCentroid(PngImage image, out Vector2 centroid)
+    {
+        double sx = 0, sy = 0;
+        var n = 0;
+        for (var y = 100; y < 620; y++)
+        for (var x = 320; x < 1100; x++)
+        {
+            var (r, g, b) = image[x, y];
+            if (r < 110 || b < 60 || g * 2 > b || r < b) continue;
+            sx += x;
+            sy += y;
+            n++;
+        }
+        centroid = n == 0 ? default : new Vector2((float)(sx / n), (float)(sy / n));
+        return n > 300;
     }
 
     private static int Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
