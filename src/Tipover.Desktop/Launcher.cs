@@ -80,9 +80,27 @@ public static class Launcher
             return ExitFailure;
         }
 
-        var session = new RunSession(engine, options, replay);
-        return options.Headless
-            ? HeadlessHost.Run(session, stderr)
-            : WindowHostLauncher.Run(session, stdout, stderr);
+        return Host(new RunSession(engine, options, replay), stdout, stderr);
+    }
+
+    /// <summary>Runs a session in its host; a fault in the game ends the run with the store saved.</summary>
+    internal static int Host(RunSession session, TextWriter stdout, TextWriter stderr)
+    {
+        var options = session.Options;
+        var services = session.Engine.Services;
+        try
+        {
+            return options.Headless
+                ? HeadlessHost.Run(session, stderr)
+                : WindowHostLauncher.Run(session, stdout, stderr);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault in the game: keep what the player has (the store saves) and say where the details are.
+            services.Log.Error("The game stopped on an error: " + e);
+            services.Prefs.Save();
+            stderr.WriteLine($"tipover: the game stopped on an error: {e.Message} (details in the log)");
+            return ExitFailure;
+        }
     }
 }

@@ -57,3 +57,36 @@ public class HeadlessRunTests
         Assert.Contains("--fixed-dt", stdout);
     }
 }
+
+[Collection(ClassWideStateCollection.Name)]
+public class CrashTests
+{
+    private sealed class Faulty : Tipover.Platform.Component
+    {
+        public override void Update()
+        {
+            if (Time.FrameCount == 5) throw new InvalidOperationException("the level broke");
+        }
+    }
+
+    [Fact]
+    public void A_fault_in_the_game_saves_the_store_logs_the_details_and_exits_1()
+    {
+        using var dir = new TempDirectory();
+        var services = Tipover.Platform.ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
+        services.Prefs.SetInt("Coins", 30);
+        var engine = new Tipover.Platform.Engine(new[] { new LambdaScene("Faulty", s => s.CreateObject("F").AddComponent<Faulty>()) }, services);
+        engine.Boot();
+        var options = new LaunchOptions { Headless = true, Frames = 100 };
+        var stderr = new StringWriter();
+
+        var code = Launcher.Host(new RunSession(engine, options, null), new StringWriter(), stderr);
+
+        Assert.Equal(1, code);
+        Assert.Contains("the level broke", stderr.ToString());
+        Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
+        Assert.Contains(services.Log.Lines, l => l.StartsWith("error:") && l.Contains("InvalidOperationException"));
+        var reopened = Tipover.Platform.PreferenceStore.Open(dir.Path, Tipover.Platform.DebugLog.InMemory());
+        Assert.Equal(30, reopened.GetInt("Coins"));
+    }
+}
