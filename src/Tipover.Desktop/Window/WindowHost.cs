@@ -27,6 +27,7 @@ internal sealed partial class WindowHost
     private SceneRenderer _renderer = null!;
     private HudRenderer _hud = null!;
     private int _appliedFrameCap = int.MinValue;
+    private bool _focused = true;
     private volatile bool _interrupted;
 
     private WindowHost(RunSession session, TextWriter stdout, TextWriter stderr)
@@ -117,6 +118,13 @@ internal sealed partial class WindowHost
     private void RunFrame()
     {
         var frameSeconds = Raylib.GetFrameTime(); // the one read of the frame time
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            // Losing the window is the desktop's "application paused"; the game's components hear it.
+            _focused = focused;
+            Engine.Pause(!focused);
+        }
         var scene = Engine.ActiveScene;
         var canvas = PrepareCanvas(scene);
         if (KeyboardInput.Drain(Engine.Input)) Raylib.ToggleBorderlessWindowed();

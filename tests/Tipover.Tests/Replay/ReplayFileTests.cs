@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tipover.Platform;
+using Tipover.Replay;
+using Tipover.Tests.Services;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Replay;
+
+public class ReplayFileTests
+{
+    [Theory]
+    [InlineData("key up", "a line starts with a frame number")]
+    [InlineData("10 key jump", "unknown key 'jump'")]
+    [InlineData("10 swipe 3", "swipe needs two numbers")]
+    [InlineData("10 swipe 3 NaN", "swipe needs two numbers")]
+    [InlineData("10 press", "press needs the name of a button")]
+    [InlineData("10 quit now", "quit takes nothing after it")]
+    [InlineData("10 dance", "unknown command 'dance'")]
+    [InlineData("+x key up", "'+x' is not a frame offset")]
+    [InlineData("20 key up\n10 key up", "frame 10 comes before the previous line's frame 20")]
+    public void A_bad_line_is_refused_with_its_line_number(string text, string reason)
+    {
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse("# header\n" + text, "my.replay"));
+        Assert.Equal("my.replay", e.File);
+        Assert.Equal(text.Count(c => c == '\n') + 2, e.Line);
+        Assert.Contains(reason, e.Reason);
+    }
+
+    [Fact]
+    public void Frames_are_absolute_or_relative_and_comments_are_skipped()
+    {
+        var script = ReplayScript.Parse("5 key up   # first\n\n+10 swipe 1.5 -2\n+0 press Skin 1\n40 quit\n");
+        Assert.Equal(new long[] { 5, 15, 15, 40 }, script.Commands.Select(c => c.Frame));
+        Assert.Equal(new Vector2(1.5f, -2), script.Commands[1].Swipe);
+        Assert.Equal("Skin 1", script.Commands[2].ButtonName);
+        Assert.Equal(ReplayCommandKind.Quit, script.Commands[3].Kind);
+    }
+
+    [Fact]
+    public void A_recording_plays_back_as_the_same_input_on_the_same_frames()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("live.replay");
+        Button? button = null;
+        var world = TestWorld.With(s =>
+        {
+            button = s.CreateObject("GoRight").AddComponent<Button>();
+        });
+        using (new ReplayRecorder(world.Engine, path))
+        {
+            world.Frames(3);
+            world.Engine.Input.PressKey(Key.W);
+            world.Frames(4);
+            world.Engine.Input.BeginDrag(new Vector2(12.5f, -3));
+            world.Engine.Input.Tap(button!);
+            world.Frames(2);
+        }
+
+        var script = ReplayScript.Load(path);
+        Assert.Equal(
+            new[] { "3 Key Up", "7 Swipe 12.5,-3", "7 Press GoRight", "8 Quit" },
+            script.Commands.Select(c => c.Kind switch
+            {
+                ReplayCommandKind.Key => $"{c.Frame} Key {c.Key}",
+                ReplayCommandKind.Swipe => $"{c.Frame} Swipe {c.Swipe.X},{c.Swipe.Y}",
+                ReplayCommandKind.Press => $"{c.Frame} Press {c.ButtonName}",
+                _ => $"{c.Frame} {c.Kind}",
+            }));
+    }
+}
