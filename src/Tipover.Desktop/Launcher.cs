@@ -91,8 +91,14 @@ public static class Launcher
         try
         {
             return options.Headless
-                ? HeadlessHost.Run(session, stderr)
+                ? HeadlessHost.Run(session)
                 : WindowHostLauncher.Run(session, stdout, stderr);
+        }
+        catch (ReplayFormatException e)
+        {
+            stderr.WriteLine("tipover: --replay " + e.Message);
+            session.End();
+            return ExitUsage;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

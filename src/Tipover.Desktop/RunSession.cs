@@ -23,9 +23,31 @@ public sealed class RunSession
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
+    private volatile bool _interrupted;
+
+    /// <summary>True once Ctrl+C was pressed: the run ends normally, so the store is saved.</summary>
+    public bool Interrupted => _interrupted;
+
     /// <summary>True when the run should end before the next frame.</summary>
     public bool ShouldStop =>
-        (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false);
+        _interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false);
+
+    /// <summary>Turns Ctrl+C into a normal end of the run until the returned handle is disposed.</summary>
+    public IDisposable WatchCtrlC()
+    {
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            _interrupted = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        return new Unsubscribe(() => Console.CancelKeyPress -= onCancel);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     /// <summary>Runs one frame with the given real frame time, feeding the replay first.</summary>
     public void Frame(double seconds)

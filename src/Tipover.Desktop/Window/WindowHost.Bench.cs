@@ -26,7 +26,7 @@ internal sealed partial class WindowHost
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var last = clock.Elapsed.TotalMilliseconds;
-        while (clock.Elapsed.TotalSeconds < seconds && !_interrupted && !Raylib.WindowShouldClose())
+        while (clock.Elapsed.TotalSeconds < seconds && !_session.Interrupted && !Raylib.WindowShouldClose())
         {
             RunFrame();
             DrawFrame(capture: false);

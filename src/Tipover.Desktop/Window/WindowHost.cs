@@ -28,7 +28,6 @@ internal sealed partial class WindowHost
     private HudRenderer _hud = null!;
     private int _appliedFrameCap = int.MinValue;
     private bool _focused = true;
-    private volatile bool _interrupted;
 
     private WindowHost(RunSession session, TextWriter stdout, TextWriter stderr)
     {
@@ -66,12 +65,7 @@ internal sealed partial class WindowHost
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true; // Ctrl+C ends the run normally, so the store is saved
-            _interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
+        using var ctrlC = _session.WatchCtrlC();
         var resources = new RenderResources();
         var font = HudFont.Load();
         _renderer = new SceneRenderer(resources);
@@ -81,15 +75,8 @@ internal sealed partial class WindowHost
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
             return Options.BenchRenderSeconds is { } seconds ? Bench(seconds) : Play();
         }
-        catch (Replay.ReplayFormatException e)
-        {
-            _stderr.WriteLine("tipover: --replay " + e.Message);
-            _session.End();
-            return Launcher.ExitUsage;
-        }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             // GPU resources go while the window's context still exists.
             font.Dispose();
             resources.Dispose();
@@ -99,7 +86,7 @@ internal sealed partial class WindowHost
 
     private int Play()
     {
-        while (!_session.ShouldStop && !_interrupted && !Raylib.WindowShouldClose())
+        while (!_session.ShouldStop && !Raylib.WindowShouldClose())
         {
             ApplyFrameCap();
             RunFrame();
