@@ -18,12 +18,14 @@ public static class BuildList
 
     public static IReadOnlyList<ISceneSource> Create()
     {
+        var levels = LevelCatalog.Embedded;
+        // Until the loading scene and the menu are built, the game opens straight onto the first level.
+        var opening = levels.Count > 0 ? FirstLevelIndex : -1;
         var scenes = new List<ISceneSource>
         {
-            new PlaceholderScene(LoadingSceneName),
-            new PlaceholderScene(SceneNames.MainMenu),
+            new PlaceholderScene(LoadingSceneName, opening),
+            new PlaceholderScene(SceneNames.MainMenu, opening),
         };
-        var levels = LevelCatalog.Embedded;
         for (var i = 0; i < levels.Count; i++) scenes.Add(new LevelBuilder(levels[i]));
         return scenes;
     }

@@ -26,7 +26,8 @@ public class HeadlessRunTests
         Assert.Equal("", stderr);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(30, doc.RootElement.GetProperty("frame").GetInt64());
-        Assert.Equal(0, doc.RootElement.GetProperty("scene").GetProperty("buildIndex").GetInt32());
+        // The opening scenes hand over to the first level.
+        Assert.Equal(2, doc.RootElement.GetProperty("scene").GetProperty("buildIndex").GetInt32());
     }
 
     [Fact]
