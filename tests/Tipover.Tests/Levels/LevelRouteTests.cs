@@ -89,4 +89,19 @@ public class LevelRouteTests
         run.Play(ReplayScript.Parse("0 press GoForward\n+30 key up\n+30 quit"));
         VectorAssert.Near(afterSwipes + 2 * Forward, run.Cube.Position, 1e-3f);
     }
+
+    [Fact]
+    public void The_sticky_block_attaches_from_beside_it_and_the_pair_tips_over_together()
+    {
+        // Level 1: the block starts at (2, 1); the cube stops beside it on (1, 1), attaches and tips right,
+        // which stands the cube on the block two tiles on.
+        var run = LevelRun.Open(1).Play(ReplayScript.Parse(
+            "90 key right\n+30 key down\n+30 press AttachButton\n+60 key right\n+40 quit"));
+
+        Assert.True(run.Controller.st_obs.isStuck);
+        Assert.Equal(5, run.Controller.PosNumber);
+        VectorAssert.Near(new Vector3(3, 2.5f, 1), run.Cube.Position, 1e-3f);
+        var block = run.Scene.Find("Obstacle_Stuckking")!.Transform.Position;
+        VectorAssert.Near(new Vector3(3, 1.5f, 1), block, 1e-3f);
+    }
 }
