@@ -24,11 +24,7 @@ internal sealed class ControllerScene
 
     private ControllerScene(int storedScheme, float height, bool runFirstFrame)
     {
-        Player_Controller.movement_Buttons = 0;
-        Lift.CanLiftUp = false;
-        Lift.CanLiftDown = false;
-        Lift.isLifting = false;
-        Win.IsFinish = false;
+        ClassWideState.Reset();
 
         World = TestWorld.With(Build);
         Cube.Transform.Position = new Vector3(0, height, 0);

@@ -24,7 +24,7 @@ public class LevelBuildTests
 
     private static Engine Open(int levelIndex)
     {
-        PlayerDetection.FollowCamera = true;
+        ClassWideState.Reset();
         var engine = new Engine(BuildList.Create(), EngineServices.InMemory());
         engine.Boot(BuildList.FirstLevelIndex + levelIndex);
         return engine;

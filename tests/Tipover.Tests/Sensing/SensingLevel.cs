@@ -37,22 +37,12 @@ internal sealed class SensingLevel
     public SensingLevel(Options? options = null)
     {
         options ??= new Options();
-        ResetClassWideFields();
+        ClassWideState.Reset();
         var scenes = new List<ISceneSource>();
         for (var i = 0; i < options.BuildIndex; i++) scenes.Add(new LambdaScene("Empty" + i, _ => { }));
         scenes.Add(new LambdaScene(options.SceneName, s => Build(s, options)));
         World = new TestWorld(options.Services ?? EngineServices.InMemory(), scenes.ToArray());
         World.Engine.Boot(options.BuildIndex);
-    }
-
-    public static void ResetClassWideFields()
-    {
-        PlayerDetection.FollowCamera = true;
-        Win.IsFinish = false;
-        MainMenu.levelComplete = 1;
-        Coin.coin = 0;
-        MakeTransperent.stopTransparent = false;
-        Player_Controller.movement_Buttons = 0;
     }
 
     public TestWorld World { get; }

@@ -1,5 +1,4 @@
 using Tipover.Cube;
-using Tipover.Level;
 using Tipover.Platform;
 using Tipover.Replay;
 using Tipover.Scenes;
@@ -24,20 +23,10 @@ public sealed class LevelRun
     /// <summary>Opens level <paramref name="number"/> (1 is the first) with the class-wide state of a fresh start.</summary>
     public static LevelRun Open(int number, EngineServices? services = null)
     {
-        ResetClassWideState();
+        ClassWideState.Reset();
         var engine = new Engine(BuildList.Create(), services ?? EngineServices.InMemory());
         engine.Boot(BuildList.FirstLevelIndex + number - 1);
         return new LevelRun(engine);
-    }
-
-    public static void ResetClassWideState()
-    {
-        Player_Controller.movement_Buttons = 0;
-        PlayerDetection.FollowCamera = true;
-        Lift.CanLiftUp = Lift.CanLiftDown = Lift.isLifting = false;
-        Win.IsFinish = false;
-        Coin.coin = 0;
-        MakeTransperent.stopTransparent = false;
     }
 
     /// <summary>Plays the replay from the current frame until it quits (or runs out), then returns.</summary>

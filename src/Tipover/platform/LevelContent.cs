@@ -1,13 +1,13 @@
 using Tipover.Platform;
 
-namespace Tipover.Sensing;
+namespace Tipover.Platform;
 
 /// <summary>
-/// Lookups of level content that a level must provide. A missing object or component is a fault of the
+/// Lookups of content that a scene must provide. A missing object or component is a fault of the
 /// level, so it stops the game with a message that names what is missing instead of leaving a null behind
 /// that would misbehave later. The messages are built only when they are thrown.
 /// </summary>
-internal static class LevelContent
+public static class LevelContent
 {
     /// <summary>The first active object named <paramref name="name"/>.</summary>
     public static GameObject Named(Component finder, string name) =>
