@@ -7,7 +7,6 @@ namespace Tipover.Platform;
 /// </summary>
 public sealed class Engine
 {
-    private readonly List<Component> _frameComponents = new();
     private double _physicsAccumulator;
 
     public Engine(IReadOnlyList<ISceneSource> buildList, EngineServices services)
@@ -95,45 +94,45 @@ public sealed class Engine
         }
     }
 
+    // The phases walk the scene's component list in place. It only grows during a frame (destruction and
+    // scene loads are carried out at its end), and components added during a phase join from the next
+    // phase on, so each loop takes the count as it starts.
+
     private void FixedStep(Scene scene)
     {
-        SnapshotActive(scene);
-        for (var i = 0; i < _frameComponents.Count; i++)
+        var components = scene.Components;
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
         {
-            var c = _frameComponents[i];
+            var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
         }
         Physics.Step();
         PhysicsStepped?.Invoke();
     }
 
-    private void StartPending(Scene scene)
+    private static void StartPending(Scene scene)
     {
-        SnapshotActive(scene);
-        for (var i = 0; i < _frameComponents.Count; i++)
+        var components = scene.Components;
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
         {
-            var c = _frameComponents[i];
+            var c = components[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
         }
     }
 
-    private void UpdateAll(Scene scene)
+    private static void UpdateAll(Scene scene)
     {
-        SnapshotActive(scene);
-        for (var i = 0; i < _frameComponents.Count; i++)
+        var components = scene.Components;
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
         {
-            var c = _frameComponents[i];
+            var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
-    }
-
-    // Components added during a phase join from the next phase on; the snapshot keeps the loop stable.
-    private void SnapshotActive(Scene scene)
-    {
-        _frameComponents.Clear();
-        _frameComponents.AddRange(scene.Components);
     }
 
     /// <summary>Tells every component that the application is pausing or resuming.</summary>
@@ -141,8 +140,9 @@ public sealed class Engine
     {
         var scene = Scenes.ActiveScene;
         if (scene is null) return;
-        SnapshotActive(scene);
-        foreach (var c in _frameComponents) if (!c.IsDestroyed) c.OnApplicationPause(paused);
+        var components = scene.Components;
+        var n = components.Count;
+        for (var i = 0; i < n; i++) if (!components[i].IsDestroyed) components[i].OnApplicationPause(paused);
     }
 
     /// <summary>A normal end: components hear it, then the preference store is saved.</summary>
@@ -151,8 +151,9 @@ public sealed class Engine
         var scene = Scenes.ActiveScene;
         if (scene is not null)
         {
-            SnapshotActive(scene);
-            foreach (var c in _frameComponents) if (!c.IsDestroyed) c.OnApplicationQuit();
+            var components = scene.Components;
+            var n = components.Count;
+            for (var i = 0; i < n; i++) if (!components[i].IsDestroyed) components[i].OnApplicationQuit();
         }
         Prefs.Save();
     }
