@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 
 namespace Tipover.Bench;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tipover.Platform;
+using Tipover.Platform.Audio;
 
 namespace Tipover.Desktop.Audio;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Rendering;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Desktop.Demo;
 

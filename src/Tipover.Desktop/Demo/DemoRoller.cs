@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Input;
 
 namespace Tipover.Desktop.Demo;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Physics;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Desktop.Demo;
 
@@ -66,14 +70,14 @@ internal sealed class DemoScene : ISceneSource
         var glass = wall.AddComponent<Renderer>();
         glass.Size = new Vector3(0.25f, 1.5f, 3f);
         glass.Color = new Rgba(120, 190, 255, 110);
-        glass.Material = Platform.Material.SeeThrough;
+        glass.Material = Platform.Rendering.Material.SeeThrough;
 
         var plate = scene.CreateObject("Glowing plate");
         plate.Transform.Position = new Vector3(-2f, 1.03f, 2f);
         var lit = plate.AddComponent<Renderer>();
         lit.Size = new Vector3(0.8f, 0.06f, 0.8f);
         lit.Color = new Rgba(255, 214, 70);
-        lit.Material = Platform.Material.Glowing;
+        lit.Material = Platform.Rendering.Material.Glowing;
         var sparks = plate.AddComponent<ParticleEffect>();
         sparks.Burst = new ParticleBurst(new Rgba(255, 190, 40), 28, 1.1f, 1.4f, Looping: true, Size: 0.16f);
         sparks.PlayOnEnable = true;
@@ -82,7 +86,7 @@ internal sealed class DemoScene : ISceneSource
         Prop(scene, "Ball", Shape.Sphere, new Vector3(3f, 1.4f, 3f), new Vector3(0.8f), new Rgba(110, 190, 120));
         Prop(scene, "Golem", Shape.Capsule, new Vector3(2f, 1.8f, -3.5f), new Vector3(0.6f, 1.6f, 0.6f), new Rgba(150, 110, 190));
         var floorMark = Prop(scene, "Floor mark", Shape.Quad, new Vector3(0f, 1.01f, 3f), new Vector3(0.8f, 1f, 0.8f), new Rgba(80, 170, 120));
-        floorMark.Material = Platform.Material.Glowing;
+        floorMark.Material = Platform.Rendering.Material.Glowing;
     }
 
     private static Renderer Prop(Scene scene, string name, Shape shape, Vector3 at, Vector3 size, Rgba color)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tipover.Platform;
+using Tipover.Platform.Input;
 
 namespace Tipover.Desktop.Demo;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Platform;
+using Tipover.Platform.Rendering;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Desktop.Hud;
 

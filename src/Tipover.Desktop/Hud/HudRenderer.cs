@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Platform;
-using Image = Tipover.Platform.Image;
+using Tipover.Platform.Ui;
+using Image = Tipover.Platform.Ui.Image;
 
 namespace Tipover.Desktop.Hud;
 

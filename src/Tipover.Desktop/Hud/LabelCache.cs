@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Tipover.Platform;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Desktop.Hud;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tipover.Platform;
+using Tipover.Platform.Input;
 
 namespace Tipover.Desktop.Input;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tipover.Platform;
+using Tipover.Platform.Input;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Desktop.Input;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

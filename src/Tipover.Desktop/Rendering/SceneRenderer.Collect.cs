@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Platform;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 
@@ -30,12 +31,12 @@ internal sealed partial class SceneRenderer
             var c = r.Color;
             switch (r.Material)
             {
-                case Tipover.Platform.Material.SeeThrough:
+                case Tipover.Platform.Rendering.Material.SeeThrough:
                     // A see-through body drawn opaque would hide the very thing it should show.
                     item.Color = new Color(c.R, c.G, c.B, c.A == 255 ? DefaultSeeThroughAlpha : c.A);
                     _seeThrough.Add(item);
                     break;
-                case Tipover.Platform.Material.Glowing:
+                case Tipover.Platform.Rendering.Material.Glowing:
                     item.Color = new Color(c.R, c.G, c.B, (byte)255);
                     _glowing.Add(item);
                     break;

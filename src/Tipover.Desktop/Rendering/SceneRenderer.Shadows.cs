@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

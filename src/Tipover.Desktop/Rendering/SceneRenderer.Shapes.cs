@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
+using Tipover.Platform.Rendering;
 using Material = Raylib_cs.Material;
 
 namespace Tipover.Desktop.Rendering;

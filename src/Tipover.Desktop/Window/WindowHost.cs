@@ -5,6 +5,7 @@ using Tipover.Desktop.Hud;
 using Tipover.Desktop.Input;
 using Tipover.Desktop.Rendering;
 using Tipover.Platform;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Desktop.Window;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Input;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Cube;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 
 namespace Tipover.Cube;
 

@@ -1,6 +1,7 @@
 using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
 using Tipover.Sensing;
 
 namespace Tipover.Cube;

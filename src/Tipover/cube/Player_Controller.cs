@@ -1,5 +1,7 @@
 using Tipover.Hud;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Physics;
 using Tipover.Sensing;
 
 namespace Tipover.Cube;

@@ -1,4 +1,6 @@
 using Tipover.Platform;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Hud;
 

@@ -1,4 +1,5 @@
 using Tipover.Platform;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Level;
 

@@ -1,4 +1,5 @@
 using Tipover.Platform;
+using Tipover.Platform.Animation;
 
 namespace Tipover.Level;
 

@@ -1,5 +1,6 @@
 using Tipover.Cube;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
 using Tipover.Sensing;
 
 namespace Tipover.Level;

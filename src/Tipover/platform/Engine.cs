@@ -1,3 +1,9 @@
+using Tipover.Platform.Audio;
+using Tipover.Platform.Input;
+using Tipover.Platform.Physics;
+using Tipover.Platform.Services;
+using Tipover.Platform.Tweens;
+
 namespace Tipover.Platform;
 
 /// <summary>

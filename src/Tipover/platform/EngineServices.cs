@@ -1,3 +1,6 @@
+using Tipover.Platform.Audio;
+using Tipover.Platform.Services;
+
 namespace Tipover.Platform;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tipover.Platform;
-
 namespace Tipover.Platform;
 
 /// <summary>

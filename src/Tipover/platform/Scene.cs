@@ -1,3 +1,5 @@
+using Tipover.Platform.Physics;
+
 namespace Tipover.Platform;
 
 /// <summary>

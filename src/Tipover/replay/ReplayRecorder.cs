@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tipover.Platform;
+using Tipover.Platform.Input;
 
 namespace Tipover.Replay;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Tipover.Platform;
+using Tipover.Platform.Input;
 
 namespace Tipover.Replay;
 

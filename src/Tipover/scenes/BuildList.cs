@@ -1,5 +1,7 @@
 using Tipover.Data;
+using Tipover.LevelFormat;
 using Tipover.Platform;
+using Tipover.Scenes.Builder;
 
 namespace Tipover.Scenes;
 

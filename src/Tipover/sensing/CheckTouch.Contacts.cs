@@ -1,5 +1,6 @@
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 
 namespace Tipover.Sensing;
 

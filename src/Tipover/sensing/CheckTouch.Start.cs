@@ -1,6 +1,7 @@
 using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
 
 namespace Tipover.Sensing;
 

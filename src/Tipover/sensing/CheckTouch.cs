@@ -1,5 +1,7 @@
 using Tipover.Cube;
 using Tipover.Platform;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Effects;
 
 namespace Tipover.Sensing;
 

@@ -1,6 +1,7 @@
 using Tipover.Data;
 using Tipover.Menu;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 
 namespace Tipover.Sensing;
 

@@ -1,5 +1,5 @@
 using Tipover.Data;
-using Tipover.Platform;
+using Tipover.Platform.Physics;
 
 namespace Tipover.Sensing;
 

@@ -1,5 +1,7 @@
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Sensing;
 

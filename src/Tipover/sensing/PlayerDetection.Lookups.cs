@@ -4,6 +4,9 @@ using Tipover.Hud;
 using Tipover.Level;
 using Tipover.Menu;
 using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Sensing;
 

@@ -3,6 +3,11 @@ using Tipover.Hud;
 using Tipover.Level;
 using Tipover.Menu;
 using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Rendering;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Sensing;
 

@@ -1,5 +1,6 @@
 using Tipover.Level;
 using Tipover.Platform;
+using Tipover.Platform.Effects;
 
 namespace Tipover.Sensing;
 

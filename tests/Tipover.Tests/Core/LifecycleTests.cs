@@ -1,4 +1,5 @@
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

@@ -3,6 +3,7 @@ using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

@@ -3,8 +3,12 @@ using System.Reflection;
 using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Hud;
-using Tipover.Level;
 using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Services;
+using Tipover.Platform.Ui;
 using Tipover.Sensing;
 using Tipover.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tipover.Cube;
-using Tipover.Platform;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

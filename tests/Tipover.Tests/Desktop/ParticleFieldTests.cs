@@ -1,5 +1,6 @@
 using Tipover.Desktop.Rendering;
-using Tipover.Platform;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Tests.Desktop;
 

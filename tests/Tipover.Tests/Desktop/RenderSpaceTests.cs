@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tipover.Desktop.Demo;
 using Tipover.Desktop.Rendering;
-using Tipover.Platform;
 using Tipover.Tests.Presentation;
 using Tipover.Tests.Support;
 

@@ -74,7 +74,7 @@ public class CrashTests
     public void A_fault_in_the_game_saves_the_store_logs_the_details_and_exits_1()
     {
         using var dir = new TempDirectory();
-        var services = Tipover.Platform.ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
+        var services = Tipover.Platform.Services.ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
         services.Prefs.SetInt("Coins", 30);
         var engine = new Tipover.Platform.Engine(new[] { new LambdaScene("Faulty", s => s.CreateObject("F").AddComponent<Faulty>()) }, services);
         engine.Boot();
@@ -87,7 +87,7 @@ public class CrashTests
         Assert.Contains("the level broke", stderr.ToString());
         Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
         Assert.Contains(services.Log.Lines, l => l.StartsWith("error:") && l.Contains("InvalidOperationException"));
-        var reopened = Tipover.Platform.PreferenceStore.Open(dir.Path, Tipover.Platform.DebugLog.InMemory());
+        var reopened = Tipover.Platform.Services.PreferenceStore.Open(dir.Path, Tipover.Platform.Services.DebugLog.InMemory());
         Assert.Equal(30, reopened.GetInt("Coins"));
     }
 }

@@ -4,9 +4,16 @@ using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Level;
+using Tipover.LevelFormat;
 using Tipover.Menu;
 using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Physics;
+using Tipover.Platform.Rendering;
+using Tipover.Platform.Ui;
 using Tipover.Scenes;
+using Tipover.Scenes.Builder;
 using Tipover.Sensing;
 using Tipover.Tests.Support;
 

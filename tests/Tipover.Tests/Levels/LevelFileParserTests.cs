@@ -1,4 +1,4 @@
-using Tipover.Scenes;
+using Tipover.LevelFormat;
 
 namespace Tipover.Tests.Levels;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tipover.Data;
+using Tipover.LevelFormat;
 using Tipover.Platform;
-using Tipover.Scenes;
+using Tipover.Platform.Physics;
+using Tipover.Scenes.Builder;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;

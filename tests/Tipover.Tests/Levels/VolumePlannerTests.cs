@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tipover.Data;
-using Tipover.Scenes;
+using Tipover.LevelFormat;
+using Tipover.Scenes.Builder;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;

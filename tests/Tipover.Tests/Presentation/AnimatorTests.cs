@@ -1,4 +1,6 @@
 using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Tweens;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,4 +1,4 @@
-using Tipover.Platform;
+using Tipover.Platform.Tweens;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,4 +1,6 @@
 using Tipover.Platform;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Tweens;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tipover.Platform;
+using Tipover.Platform.Tweens;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform;
+using Tipover.Platform.Ui;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tipover.Platform;
+using Tipover.Platform.Input;
+using Tipover.Platform.Ui;
 using Tipover.Replay;
 using Tipover.Tests.Services;
 using Tipover.Tests.Support;

@@ -3,6 +3,7 @@ using Tipover.Platform;
 using Tipover.Tests.Services;
 
 using Tipover.Tests.Support;
+using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Sensing;
 

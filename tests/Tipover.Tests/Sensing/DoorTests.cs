@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tipover.Level;
 using Tipover.Menu;
-using Tipover.Platform;
 using Tipover.Sensing;
 using Tipover.Tests.Support;
 

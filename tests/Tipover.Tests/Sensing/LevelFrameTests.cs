@@ -1,7 +1,7 @@
-using Tipover.Platform;
 using Tipover.Sensing;
 
 using Tipover.Tests.Support;
+using Tipover.Platform.Input;
 
 namespace Tipover.Tests.Sensing;
 

@@ -1,5 +1,4 @@
-using Tipover.Platform;
-
+using Tipover.Platform.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

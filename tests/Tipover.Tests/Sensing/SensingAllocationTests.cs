@@ -1,6 +1,4 @@
-using System.Numerics;
-using Tipover.Platform;
-
+using Tipover.Platform.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

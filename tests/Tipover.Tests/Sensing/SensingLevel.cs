@@ -4,6 +4,12 @@ using Tipover.Hud;
 using Tipover.Level;
 using Tipover.Menu;
 using Tipover.Platform;
+using Tipover.Platform.Animation;
+using Tipover.Platform.Audio;
+using Tipover.Platform.Effects;
+using Tipover.Platform.Physics;
+using Tipover.Platform.Rendering;
+using Tipover.Platform.Ui;
 using Tipover.Sensing;
 using Tipover.Tests.Support;
 

@@ -1,5 +1,3 @@
-using Tipover.Sensing;
-
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tipover.Platform;
+using Tipover.Platform.Physics;
 using Tipover.Sensing;
 using Tipover.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using Tipover.Platform;
+using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;
 

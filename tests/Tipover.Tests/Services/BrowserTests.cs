@@ -1,5 +1,5 @@
 using System.ComponentModel;
-using Tipover.Platform;
+using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Platform;
-using Calendar = Tipover.Platform.Calendar;
+using Calendar = Tipover.Platform.Services.Calendar;
 
 namespace Tipover.Tests.Services;
 

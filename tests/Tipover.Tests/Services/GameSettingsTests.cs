@@ -1,4 +1,4 @@
-using Tipover.Platform;
+using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Platform;
+using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Animation;
 
 /// <summary>
 /// An animation controller driven by named parameters: triggers, booleans and a stop. It holds no clips of

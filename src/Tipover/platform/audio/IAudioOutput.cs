@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Audio;
 
 /// <summary>Where sound sources are heard. Headless runs and tests use <see cref="SilentAudio"/>.</summary>
 public interface IAudioOutput

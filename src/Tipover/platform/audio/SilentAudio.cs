@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Audio;
 
 /// <summary>Audio that plays nothing: headless runs, tests, and machines without a sound device.</summary>
 public sealed class SilentAudio : IAudioOutput

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Audio;
 
 /// <summary>
 /// A sound source: one named, synthesized sound ("step", "attach", "chime", "coin", "laser", "door", "win",

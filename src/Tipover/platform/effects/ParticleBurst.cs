@@ -1,4 +1,6 @@
-namespace Tipover.Platform;
+using Tipover.Platform.Rendering;
+
+namespace Tipover.Platform.Effects;
 
 /// <summary>
 /// What a <see cref="ParticleEffect"/> looks like: <see cref="Count"/> dots of <see cref="Color"/> thrown

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Effects;
 
 /// <summary>
 /// A particle effect on a scene object. The core keeps only whether it plays and since when (scaled time);

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Input;
 
 /// <summary>A component that hears key presses in the input phase of the frame, in the order they happened.</summary>
 public interface IKeyPressHandler

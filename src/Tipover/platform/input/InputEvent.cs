@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tipover.Platform.Ui;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Input;
 
 public enum InputEventKind { KeyPress, DragBegin, ButtonTap }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tipover.Platform.Ui;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Input;
 
 /// <summary>
 /// The game's input. Hosts (the window, a replay, a test) queue events at any time; the engine dispatches

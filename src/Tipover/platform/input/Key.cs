@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Input;
 
 /// <summary>The keys the game knows. The desktop front end maps its own key codes onto these.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>
 /// Marks a scene object as a moving body: its colliders, and those of its children that have no body of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>An oriented box: its size along the object's own axes, scaled by the object's scale.</summary>
 public sealed class BoxCollider : Collider

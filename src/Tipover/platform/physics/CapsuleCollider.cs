@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>A capsule along one of the object's axes (0 x, 1 y, 2 z); height includes both caps.</summary>
 public sealed class CapsuleCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>
 /// A box or capsule on a scene object, solid or a trigger. Contacts are reported to every component of the

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>Two colliders in contact, kept from the step their contact begins until it ends.</summary>
 internal sealed class ContactPair

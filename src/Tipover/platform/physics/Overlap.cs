@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>
 /// Overlap tests between the collider shapes. Two shapes overlap only if they interpenetrate by more than

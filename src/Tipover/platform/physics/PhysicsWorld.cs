@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>
 /// Trigger physics. At each physics step every collider of a moving body is tested against the static

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>An axis-aligned box in world space.</summary>
 public readonly record struct Aabb(Vector3 Min, Vector3 Max)

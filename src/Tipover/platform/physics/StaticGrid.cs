@@ -1,6 +1,4 @@
-using System.Numerics;
-
-namespace Tipover.Platform;
+namespace Tipover.Platform.Physics;
 
 /// <summary>
 /// Uniform grid over the colliders that have no body. Each collider sits in every cell its bounds touch;

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Rendering;
 
 /// <summary>
 /// A perspective view. The object's transform is the camera's pose: it looks along the transform's forward

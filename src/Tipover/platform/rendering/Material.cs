@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Rendering;
 
 /// <summary>How a <see cref="Renderer"/>'s surface is shaded.</summary>
 public enum Material

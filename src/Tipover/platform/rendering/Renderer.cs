@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Rendering;
 
 /// <summary>
 /// What an object looks like: one primitive in the object's own frame. The desktop renderer draws it only

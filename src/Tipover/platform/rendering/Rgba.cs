@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Rendering;
 
 /// <summary>A colour with 8-bit red, green, blue and alpha channels; alpha 255 is opaque.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

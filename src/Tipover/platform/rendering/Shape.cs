@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Rendering;
 
 /// <summary>The primitive a <see cref="Renderer"/> draws, sized by its <see cref="Renderer.Size"/>.</summary>
 public enum Shape

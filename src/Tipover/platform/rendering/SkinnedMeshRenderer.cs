@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Rendering;
 
 /// <summary>
 /// The cube's skin mesh. It draws like any <see cref="Renderer"/>; it is its own type because the game

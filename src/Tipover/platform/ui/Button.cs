@@ -1,4 +1,6 @@
-namespace Tipover.Platform;
+using Tipover.Platform.Rendering;
+
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// A tappable widget. A tap runs <see cref="OnClick"/> only while the object is active, the button enabled

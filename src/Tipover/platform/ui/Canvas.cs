@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// The root of a screen's widgets. Widgets are laid out in canvas units against a reference size of

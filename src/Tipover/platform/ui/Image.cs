@@ -1,4 +1,6 @@
-namespace Tipover.Platform;
+using Tipover.Platform.Rendering;
+
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// A picture on the canvas: a named sprite tinted by a colour, drawn over its object's <see cref="UiRect"/>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// An axis-aligned rectangle in canvas units: (X, Y) is its bottom-left corner, y grows upwards, like the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// A horizontal scroll view: a viewport that shows part of a wider content strip.

@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// A horizontal scrollbar: <see cref="Value"/> runs from 0 (left end) to 1 (right end). When it belongs to a

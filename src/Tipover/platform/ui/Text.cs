@@ -1,4 +1,6 @@
-namespace Tipover.Platform;
+using Tipover.Platform.Rendering;
+
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// A text label drawn in its object's <see cref="UiRect"/>. <see cref="Version"/> moves only when the text

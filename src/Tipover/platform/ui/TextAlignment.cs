@@ -1,4 +1,4 @@
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>Horizontal placement of a <see cref="Text"/> label's line within its rectangle; lines are centred vertically.</summary>
 public enum TextAlignment

@@ -1,4 +1,6 @@
-namespace Tipover.Platform;
+using Tipover.Platform.Input;
+
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// The area of the screen that takes swipes. A drag that begins on it is handed to every

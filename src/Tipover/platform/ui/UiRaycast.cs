@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// Which button a click at a canvas point reaches, so the desktop front end and the tests agree. Widgets

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tipover.Platform;
+namespace Tipover.Platform.Ui;
 
 /// <summary>
 /// Where a widget sits: a point of its parent's rectangle (the anchor, 0..1 on each axis), an offset from

@@ -1,0 +1,46 @@
+namespace Tipover.LevelFormat;
+
+/// <summary>
+/// A level as its file describes it, fully checked: the header values and the board. The level builder
+/// turns it into a scene; nothing here refers to the engine.
+/// </summary>
+public sealed class LevelFile
+{
+    /// <summary>Roll speed, in degrees per second, when the file gives none.</summary>
+    public const int DefaultSpeed = 360;
+
+    /// <summary>The file the level came from ("level01.txt").</summary>
+    public required string FileName { get; init; }
+
+    /// <summary>The scene's name; also the key of the level's open counter in the saved game.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>The line and column of the name's value, for errors found across levels.</summary>
+    public (int Line, int Column) NameAt { get; init; } = (1, 1);
+
+    /// <summary>Roll speed of the cube, degrees per second.</summary>
+    public int Speed { get; init; } = DefaultSpeed;
+
+    /// <summary>The level shows its tutorial the first time it is opened.</summary>
+    public bool Tutorial { get; init; }
+
+    /// <summary>How many coins the counter announces for the level ("0/3").</summary>
+    public int Coins { get; init; }
+
+    /// <summary>The lower storey.</summary>
+    public required Board Lower { get; init; }
+
+    private Board[]? _storeys;
+
+    /// <summary>Every storey, lower first. Volumes are planned per storey; today there is only the lower one.</summary>
+    public IReadOnlyList<Board> Storeys => _storeys ??= new[] { Lower };
+
+    /// <summary>Where the cube starts (lower storey). The entry door stands on its −x side.</summary>
+    public required Cell Start { get; init; }
+
+    /// <summary>The exit door's tile (lower storey).</summary>
+    public required Cell Exit { get; init; }
+
+    /// <summary>Where the sticky block starts (lower storey).</summary>
+    public required Cell Block { get; init; }
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Reflection;
+using Tipover.Data;
+using Tipover.Scenes;
+
+namespace Tipover.LevelFormat;
+
+/// <summary>
+/// Reads a level file into a <see cref="LevelFile"/>. The whole file is read and checked before anything
+/// is built, so a faulty file never yields half a scene. The first fault found is reported with its line
+/// and column (<see cref="LevelFormatException"/>).
+/// </summary>
+/// <remarks>
+/// The format: header lines "key: value" (blank lines and lines starting with '#' are skipped), then a
+/// line "board:", the board's rows from the far end (highest z) to the near end (z = 0), one character per
+/// tile, and a line "end". docs/levels.md describes every key and glyph.
+/// </remarks>
+public static class LevelFileParser
+{
+    /// <summary>The slowest roll a level may ask for, in degrees per second.</summary>
+    public const int MinSpeed = 90;
+
+    // A roll must turn less between two physics steps (0.02 s, one or two frames) than the 18° that lie
+    // between a cell volume letting go and the "Stand" slab letting go; 450°/s turns at most 15°.
+
+    /// <summary>The fastest roll a level may ask for, in degrees per second.</summary>
+    public const int MaxSpeed = 450;
+
+    /// <summary>The most coins a level may announce.</summary>
+    public const int MaxCoins = 10;
+
+    /// <summary>The longest level name.</summary>
+    public const int MaxNameLength = 40;
+
+    /// <summary>The most columns, and the most rows, of a board.</summary>
+    public const int MaxBoardSize = 40;
+
+    private const string NameKey = "name";
+    private const string SpeedKey = "speed";
+    private const string TutorialKey = "tutorial";
+    private const string CoinsKey = "coins";
+    private const string BoardKey = "board";
+    private const string EndLine = "end";
+
+    // A level's name keys its open counter in the saved game, so it must never be one of the game's own keys.
+    private static readonly HashSet<string> TakenNames = CollectTakenNames();
+
+    /// <summary>Parses the text of a level file; <paramref name="fileName"/> names it in errors.</summary>
+    public static LevelFile Parse(string fileName, string text)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        ArgumentNullException.ThrowIfNull(text);
+        return new Reader(fileName, text).Read();
+    }
+
+    private static HashSet<string> CollectTakenNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { SceneNames.MainMenu, BuildList.LoadingSceneName };
+        foreach (var field in typeof(PrefKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (field.IsLiteral && field.GetRawConstantValue() is string key) names.Add(key);
+        return names;
+    }
+
+    private sealed class Reader(string fileName, string text)
+    {
+        private readonly string[] _lines = text.Replace("\r\n", "\n").Split('\n');
+        private readonly Dictionary<string, int> _seenKeys = new(StringComparer.Ordinal);
+        private string? _name;
+        private (int Line, int Column) _nameAt;
+        private int _speed = LevelFile.DefaultSpeed;
+        private bool _tutorial;
+        private int _coins;
+
+        public LevelFile Read()
+        {
+            var boardLine = ReadHeader();
+            if (boardLine < 0) throw Fail(_lines.Length, 1, "missing 'board:' section");
+            if (_name is null) throw Fail(boardLine + 1, 1, "missing 'name:' before the board");
+            return ReadBoard(boardLine + 1);
+        }
+
+        // Returns the index of the "board:" line, or -1 if the file has none.
+        private int ReadHeader()
+        {
+            for (var i = 0; i < _lines.Length; i++)
+            {
+                var line = _lines[i];
+                var trimmed = line.Trim();
+                if (trimmed.Length == 0 || trimmed[0] == '#') continue;
+                var colon = line.IndexOf(':');
+                var keyColumn = line.Length - line.TrimStart().Length + 1;
+                if (colon < 0) throw Fail(i + 1, keyColumn, "expected 'key: value'");
+                var key = line[..colon].Trim();
+                var rawValue = line[(colon + 1)..];
+                var value = rawValue.Trim();
+                var valueColumn = colon + 2 + (rawValue.Length - rawValue.TrimStart().Length);
+                if (key == BoardKey)
+                {
+                    if (value.Length > 0) throw Fail(i + 1, valueColumn, "nothing may follow 'board:' on its line");
+                    return i;
+                }
+                if (!_seenKeys.TryAdd(key, i + 1))
+                    throw Fail(i + 1, keyColumn, $"duplicate key '{key}' (first on line {_seenKeys[key]})");
+                ReadValue(key, value, i + 1, keyColumn, valueColumn);
+            }
+            return -1;
+        }
+
+        private void ReadValue(string key, string value, int line, int keyColumn, int valueColumn)
+        {
+            switch (key)
+            {
+                case NameKey:
+                    CheckName(value, line, valueColumn);
+                    _name = value;
+                    _nameAt = (line, valueColumn);
+                    break;
+                case SpeedKey:
+                    _speed = ReadInt(value, MinSpeed, MaxSpeed, line, valueColumn, $"speed must be a whole number from {MinSpeed} to {MaxSpeed}");
+                    break;
+                case CoinsKey:
+                    _coins = ReadInt(value, 0, MaxCoins, line, valueColumn, $"coins must be a whole number from 0 to {MaxCoins}");
+                    break;
+                case TutorialKey:
+                    _tutorial = value switch
+                    {
+                        "yes" => true,
+                        "no" => false,
+                        _ => throw Fail(line, valueColumn, "tutorial must be yes or no"),
+                    };
+                    break;
+                default:
+                    throw Fail(line, keyColumn, $"unknown key '{key}'");
+            }
+        }
+
+        private void CheckName(string value, int line, int column)
+        {
+            if (value.Length == 0) throw Fail(line, column, "name is empty");
+            if (value.Length > MaxNameLength) throw Fail(line, column, $"name is longer than {MaxNameLength} characters");
+            for (var i = 0; i < value.Length; i++)
+            {
+                var ch = value[i];
+                if (!(char.IsAsciiLetterOrDigit(ch) || ch is ' ' or '_' or '-'))
+                    throw Fail(line, column + i, "name may hold only letters, digits, spaces, '_' and '-'");
+            }
+            if (TakenNames.Contains(value))
+                throw Fail(line, column, $"name '{value}' is taken by the game itself (a scene or saved-game key)");
+        }
+
+        private int ReadInt(string value, int min, int max, int line, int column, string reason)
+        {
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+                throw Fail(line, column, reason);
+            return n;
+        }
+
+        private LevelFile ReadBoard(int firstRow)
+        {
+            var end = -1;
+            for (var i = firstRow; i < _lines.Length; i++)
+            {
+                if (_lines[i].TrimEnd() == EndLine)
+                {
+                    end = i;
+                    break;
+                }
+            }
+            if (end < 0) throw Fail(_lines.Length, 1, "missing 'end' after the board");
+            CheckNothingAfter(end + 1);
+
+            var rows = end - firstRow;
+            if (rows == 0) throw Fail(end + 1, 1, "the board is empty");
+            if (rows > MaxBoardSize) throw Fail(firstRow + MaxBoardSize + 1, 1, $"the board is deeper than {MaxBoardSize} rows");
+            var width = 0;
+            for (var i = firstRow; i < end; i++) width = Math.Max(width, _lines[i].TrimEnd().Length);
+            if (width == 0) throw Fail(end + 1, 1, "the board is empty");
+
+            var tiles = new Tile[width, rows];
+            Cell? start = null, exit = null, block = null;
+            (int, int) startAt = default, exitAt = default, blockAt = default;
+            for (var i = firstRow; i < end; i++)
+            {
+                var row = _lines[i].TrimEnd();
+                var z = end - 1 - i; // the top row is the far end
+                for (var x = 0; x < width; x++)
+                {
+                    var glyph = x < row.Length ? row[x] : Glyphs.Void;
+                    var line = i + 1;
+                    var column = x + 1;
+                    if (x >= MaxBoardSize) throw Fail(line, column, $"the board is wider than {MaxBoardSize} tiles");
+                    var reserved = Glyphs.Reserved(glyph);
+                    if (reserved is not null) throw Fail(line, column, $"glyph '{glyph}' ({reserved}) is reserved for later");
+                    var tile = Glyphs.TileOf(glyph) ?? throw Fail(line, column, $"unknown glyph {Show(glyph)}");
+                    tiles[x, z] = tile;
+                    var cell = new Cell(x, z);
+                    switch (glyph)
+                    {
+                        case Glyphs.Start: Once(ref start, ref startAt, cell, line, column, "start tile 'S'"); break;
+                        case Glyphs.Exit: Once(ref exit, ref exitAt, cell, line, column, "exit tile 'E'"); break;
+                        case Glyphs.Block: Once(ref block, ref blockAt, cell, line, column, "sticky block 'B'"); break;
+                    }
+                }
+            }
+            if (start is null) throw Fail(end + 1, 1, "the board has no start tile 'S'");
+            if (exit is null) throw Fail(end + 1, 1, "the board has no exit tile 'E'");
+            if (block is null) throw Fail(end + 1, 1, "the board has no sticky block 'B'");
+
+            var board = new Board(tiles, Board.LowerFloorTop);
+            var entry = board[start.Value.Step(WorldDirection.Left)].Kind;
+            if (entry is not (TileKind.Void or TileKind.Wall))
+                throw Fail(startAt.Item1, startAt.Item2, "the tile left of 'S' must be a wall or void: the entry door stands there");
+
+            return new LevelFile
+            {
+                FileName = fileName,
+                Name = _name!,
+                NameAt = _nameAt,
+                Speed = _speed,
+                Tutorial = _tutorial,
+                Coins = _coins,
+                Lower = board,
+                Start = start.Value,
+                Exit = exit.Value,
+                Block = block.Value,
+            };
+        }
+
+        private void Once(ref Cell? slot, ref (int, int) at, Cell cell, int line, int column, string what)
+        {
+            if (slot is not null) throw Fail(line, column, $"a second {what} (the first is at line {at.Item1}, column {at.Item2})");
+            slot = cell;
+            at = (line, column);
+        }
+
+        private void CheckNothingAfter(int from)
+        {
+            for (var i = from; i < _lines.Length; i++)
+            {
+                var trimmed = _lines[i].Trim();
+                if (trimmed.Length == 0 || trimmed[0] == '#') continue;
+                throw Fail(i + 1, _lines[i].Length - _lines[i].TrimStart().Length + 1, "nothing but comments may follow 'end'");
+            }
+        }
+
+        private static string Show(char glyph) =>
+            char.IsControl(glyph) ? $"U+{(int)glyph:X4}" : $"'{glyph}'";
+
+        private LevelFormatException Fail(int line, int column, string reason) => new(fileName, line, column, reason);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Tipover.Platform.Services;
+
+/// <summary>
+/// Settings of the build: the ad network's application key, the five link addresses, and how the
+/// simulated analytics and ad services behave. They come from the settings.json shipped next to the game,
+/// and a settings.json in the data directory may override any of them key by key (see
+/// <see cref="SettingsLoader"/> for the file's keys).
+/// </summary>
+public sealed record GameSettings
+{
+    /// <summary>The ad network's application key.</summary>
+    public string AdAppKey { get; init; } = "tipover-demo-key";
+
+    /// <summary>The studio's short-video profile.</summary>
+    public string TikTokUrl { get; init; } = "https://video.tipover-studio.example/@tipover";
+
+    /// <summary>The studio's microblog profile.</summary>
+    public string XUrl { get; init; } = "https://social.tipover-studio.example/tipover";
+
+    /// <summary>The studio's mail-service page.</summary>
+    public string GmailUrl { get; init; } = "https://mail.tipover-studio.example/contact";
+
+    /// <summary>The privacy policy.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "https://tipover-studio.example/privacy";
+
+    /// <summary>The game's store page.</summary>
+    public string StorePageUrl { get; init; } = "https://store.tipover-studio.example/tipover";
+
+    /// <summary>Whether the analytics start-up check reports its dependencies available.</summary>
+    public bool AnalyticsAvailable { get; init; } = true;
+
+    /// <summary>Whether the simulated ad network has an interstitial ready when asked.</summary>
+    public bool InterstitialReady { get; init; } = true;
+
+    /// <summary>Whether the simulated ad network has a rewarded video available when asked.</summary>
+    public bool RewardedReady { get; init; } = true;
+
+    /// <summary>How long a simulated video plays, in seconds (0 or more).</summary>
+    public float VideoDelaySeconds { get; init; } = 1f;
+
+    /// <summary>Whether a simulated rewarded video is watched to the end and pays its reward.</summary>
+    public bool RewardedCompletes { get; init; } = true;
+
+    /// <summary>The settings as built into the game, equal to the shipped settings.json.</summary>
+    public static GameSettings Defaults() => new();
+
+    /// <summary>The address of <paramref name="link"/>.</summary>
+    public string AddressOf(ExternalLink link) => link switch
+    {
+        ExternalLink.TikTok => TikTokUrl,
+        ExternalLink.X => XUrl,
+        ExternalLink.Gmail => GmailUrl,
+        ExternalLink.PrivacyPolicy => PrivacyPolicyUrl,
+        ExternalLink.StorePage => StorePageUrl,
+        _ => throw new ArgumentOutOfRangeException(nameof(link), link, null),
+    };
+
+    /// <summary>
+    /// The shipped settings at <paramref name="shippedPath"/> with the overrides at
+    /// <paramref name="overridePath"/> (if that file exists) on top. A file with an error is reported on
+    /// <paramref name="log"/> with its path and what is wrong, and changes nothing.
+    /// </summary>
+    public static GameSettings Load(string shippedPath, string? overridePath, DebugLog log) =>
+        SettingsLoader.Load(shippedPath, overridePath, log);
+}

@@ -1,0 +1,123 @@
+using System.Text.Json;
+
+namespace Tipover.Platform.Services;
+
+/// <summary>
+/// Reads settings files. A file is one JSON object whose keys are any of:
+/// "adAppKey" (text), "linkTikTok", "linkX", "linkGmail", "linkPrivacyPolicy", "linkStorePage" (absolute
+/// http or https addresses), "analyticsAvailable", "adInterstitialReady", "adRewardedReady",
+/// "adRewardedCompletes" (true or false) and "adVideoDelaySeconds" (a number, 0 or more). Comments and
+/// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
+/// its earlier value. A file with any error - bad JSON, an unknown key, a value of the wrong kind - is
+/// reported and applied not at all, so a half-applied file never makes a mix nobody wrote.
+/// </summary>
+internal static class SettingsLoader
+{
+    /// <summary>The settings file's name, both next to the game and in the data directory.</summary>
+    public const string FileName = "settings.json";
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static GameSettings Load(string shippedPath, string? overridePath, DebugLog log)
+    {
+        var settings = GameSettings.Defaults();
+        if (File.Exists(shippedPath)) settings = Apply(settings, shippedPath, log);
+        else log.Error($"Settings file {shippedPath} is missing; the built-in settings are used.");
+
+        if (overridePath is not null && File.Exists(overridePath)) settings = Apply(settings, overridePath, log);
+        return settings;
+    }
+
+    /// <summary><paramref name="basis"/> with the keys of the file at <paramref name="path"/> applied, or <paramref name="basis"/> itself if the file has an error.</summary>
+    public static GameSettings Apply(GameSettings basis, string path, DebugLog log)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings file {path} could not be read ({ex.Message}); its settings are ignored.");
+            return basis;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, Options);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new SettingsException("the file must hold one JSON object");
+            var s = basis;
+            foreach (var p in doc.RootElement.EnumerateObject()) s = ApplyKey(s, p);
+            return s;
+        }
+        catch (JsonException ex)
+        {
+            log.Error($"Settings file {path} is not valid JSON at line {ex.LineNumber + 1}, column {ex.BytePositionInLine + 1} ({Reason(ex.Message)}); its settings are ignored.");
+            return basis;
+        }
+        catch (SettingsException ex)
+        {
+            log.Error($"Settings file {path}: {ex.Message}; its settings are ignored.");
+            return basis;
+        }
+    }
+
+    private static GameSettings ApplyKey(GameSettings s, JsonProperty p) => p.Name switch
+    {
+        "adAppKey" => s with { AdAppKey = Text(p) },
+        "linkTikTok" => s with { TikTokUrl = Address(p) },
+        "linkX" => s with { XUrl = Address(p) },
+        "linkGmail" => s with { GmailUrl = Address(p) },
+        "linkPrivacyPolicy" => s with { PrivacyPolicyUrl = Address(p) },
+        "linkStorePage" => s with { StorePageUrl = Address(p) },
+        "analyticsAvailable" => s with { AnalyticsAvailable = Flag(p) },
+        "adInterstitialReady" => s with { InterstitialReady = Flag(p) },
+        "adRewardedReady" => s with { RewardedReady = Flag(p) },
+        "adRewardedCompletes" => s with { RewardedCompletes = Flag(p) },
+        "adVideoDelaySeconds" => s with { VideoDelaySeconds = Seconds(p) },
+        _ => throw new SettingsException($"unknown key \"{p.Name}\""),
+    };
+
+    private static string Text(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(p.Value.GetString()))
+            throw new SettingsException($"\"{p.Name}\" must be a non-empty text");
+        return p.Value.GetString()!;
+    }
+
+    private static string Address(JsonProperty p)
+    {
+        var text = Text(p);
+        if (!Browser.IsAcceptable(text))
+            throw new SettingsException($"\"{p.Name}\" must be an absolute http or https address");
+        return text;
+    }
+
+    private static bool Flag(JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new SettingsException($"\"{p.Name}\" must be true or false"),
+    };
+
+    private static float Seconds(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out var v) || !float.IsFinite(v) || v < 0f)
+            throw new SettingsException($"\"{p.Name}\" must be a number of seconds, 0 or more");
+        return v;
+    }
+
+    // The parser's message ends with its own zero-based position, which the report already gives.
+    private static string Reason(string message)
+    {
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut >= 0 ? message[..cut] : message).TrimEnd('.', ' ');
+    }
+
+    private sealed class SettingsException(string message) : Exception(message);
+}

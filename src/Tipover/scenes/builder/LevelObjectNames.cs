@@ -1,0 +1,50 @@
+using Tipover.Data;
+namespace Tipover.Scenes.Builder;
+
+/// <summary>
+/// Names of the level objects that the builder creates and nothing looks up by contract, kept in one
+/// place so tools and tests spell them as the builder does. The contract names live in Tipover.Data.
+/// </summary>
+public static class LevelObjectNames
+{
+    public const string Board = "Board";
+    public const string Volumes = "Volumes";
+    public const string CubeSides = "CubeSides";
+    public const string Skin = "Skin";
+    public const string SkinMesh = "SkinMesh";
+    public const string StickyBlock = "StickyBlock";
+    public const string BlockVolumes = "BlockVolumes";
+    public const string Pickup = "Pickup";
+    public const string EntryDoor = "EntryDoor";
+    public const string EntryDoorShadow = "EntryDoorShadow";
+    public const string ExitDoor = "ExitDoor";
+    public const string ExitDoorLeaf = "ExitDoorLeaf";
+    public const string ExitDoorShadow = "ExitDoorShadow";
+    public const string FinishPoint = "FinishPoint";
+    public const string Camera = "Main Camera";
+    public const string GolemStandIn = "GolemStandIn";
+    public const string StageSounds = "StageSounds";
+
+    // The HUD.
+    public const string GamePanal = "GamePanal";
+    public const string MoveButtons = "MoveButtons";
+    public const string GoForward = HudNames.GoForward;
+    public const string GoRight = HudNames.GoRight;
+    public const string GoBack = HudNames.GoBack;
+    public const string GoLeft = HudNames.GoLeft;
+    public const string AttachButton = "AttachButton";
+    public const string ReleaseButton = "ReleaseButton";
+    public const string LiftUpButton = "LiftUpButton";
+    public const string LiftDownButton = "LiftDownButton";
+    public const string PauseButton = "PauseButton";
+    public const string CoinCounter = "CoinCounter";
+    public const string Progress = "Progress";
+    public const string PausePanal = "PausePanal";
+    public const string SettingsPanal = "SettingsPanal";
+    public const string DeathPanal = "DeathPanal";
+    public const string WinPanal = "WinPanal";
+    public const string TutorialPanal = "TutorialPanal";
+    public const string UseArrows = "UseArrows";
+    public const string UseSwipe = "UseSwipe";
+    public const string ClickSound = "ClickSound";
+}
