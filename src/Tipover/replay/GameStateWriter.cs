@@ -7,8 +7,11 @@ using Tipover.Sensing;
 
 namespace Tipover.Replay;
 
-/// <summary>The state dump: what a test or a bug report needs to know about a run at its end.</summary>
-public static class GameStateWriter
+/// <summary>
+/// The state dump: what a test or a bug report needs to know about a run at its end. Each subsystem writes
+/// its own section from a partial file of its own (GameStateWriter.Win.cs, ...).
+/// </summary>
+public static partial class GameStateWriter
 {
     public static void Write(Engine engine, Utf8JsonWriter json)
     {
