@@ -8,10 +8,12 @@ namespace Tipover.Tests.Levels;
 
 public class VolumePlannerTests
 {
-    // z=2:  - - # # .
-    // z=1:  S . 1 2 .      a one-unit step (x=2) and a stack of two (x=3)
-    // z=0:  - B . . E
-    internal const string Fixture = "name: Fixture\nboard:\n--##.\nS.12.\n-B..E\nend";
+    // z=4:  - - - - - - . . .
+    // z=3:  - - - - - - . B y    the sticky block and the final plate, apart from the cells tested
+    // z=2:  - - # # . - . . .
+    // z=1:  S . 1 2 .            a one-unit step (x=2) and a stack of two (x=3)
+    // z=0:  - . . . E
+    internal const string Fixture = "name: Fixture\nboard:\n------...\n------.By\n--##.-...\nS.12.\n-...E\nend";
 
     private static readonly LevelFile Level = LevelFileParser.Parse("fixture.txt", Fixture);
     private static readonly IReadOnlyList<PlannedVolume> Plan = VolumePlanner.Plan(Level);
@@ -27,7 +29,8 @@ public class VolumePlannerTests
     [InlineData(2, 0, "LeftLimit Toright")]                      // the step seen from the −z side
     [InlineData(3, 0, "LeftLimit RightLimit")]
     [InlineData(4, 2, "BackLimit ForwardLimit RightLimit")]      // a wall at −x
-    [InlineData(1, 0, "ForwardLimit LeftLimit")]                 // the sticky block's start is planned as plain floor
+    [InlineData(1, 0, "ForwardLimit LeftLimit")]
+    [InlineData(7, 3, "")]                                       // the sticky block's start is planned as plain floor
     public void A_cell_gets_the_tags_of_its_neighbours(int x, int z, string expected)
     {
         var tags = new List<string>();
@@ -68,10 +71,10 @@ public class VolumePlannerTests
     {
         var plane = Assert.Single(Plan, v => v.Tag == GameTags.OnPlane);
 
-        // The footprint runs from x = -0.5 to 4.5 and z = -0.5 to 2.5; the slab lies on the floor's top at y = 1.
+        // The footprint runs from x = -0.5 to 8.5 and z = -0.5 to 4.5; the slab lies on the floor's top at y = 1.
         var t = VolumePlanner.SupportThickness;
-        VectorAssert.Near(new Vector3(2f, 1f + t / 2, 1f), plane.Center);
-        VectorAssert.Near(new Vector3(5f, t, 3f), plane.Size);
+        VectorAssert.Near(new Vector3(4f, 1f + t / 2, 2f), plane.Center);
+        VectorAssert.Near(new Vector3(9f, t, 5f), plane.Size);
     }
 
     [Fact]

@@ -38,6 +38,7 @@ internal sealed partial class LevelAssembly
     {
         BuildBoard();
         BuildStaticVolumes();
+        BuildPlates();
         BuildCube();
         BuildCubeSides();
         BuildStickyBlock();

@@ -42,6 +42,7 @@ public static class VolumePlanner
             PlanFloorPlane(board, volumes);
         }
         PlanExitDoor(level, volumes);
+        PlanPlates(level, volumes);
         return volumes;
     }
 
@@ -135,6 +136,27 @@ public static class VolumePlanner
         volumes.Add(new PlannedVolume(GameTags.OpenDoor, exit, center, new Vector3(CellSize)));
         volumes.Add(new PlannedVolume(GameTags.SkinRender, exit, center, new Vector3(DoorInsideSize)));
     }
+
+    // A plate is pressed by the stage carrier inside the block, a box of the cell volume's size at the
+    // block's centre: it meets the plate's box only while the block lies on the plate's tile.
+    private static void PlanPlates(LevelFile level, List<PlannedVolume> volumes)
+    {
+        foreach (var plate in level.Plates)
+        {
+            var board = level.Storeys[plate.Storey];
+            var center = new Vector3(plate.Cell.X, board.RestHeight(plate.Cell), plate.Cell.Z);
+            volumes.Add(new PlannedVolume(PlateTag(plate.Stage), plate.Cell, center, new Vector3(CellSize)));
+        }
+    }
+
+    /// <summary>The tag of the plate of a stage: "Plate1", "Plate2", "Plate3", or "Win" for the final plate.</summary>
+    public static string PlateTag(int stage) => stage switch
+    {
+        0 => GameTags.Plate1,
+        1 => GameTags.Plate2,
+        2 => GameTags.Plate3,
+        _ => GameTags.Win,
+    };
 
     private static WorldDirection Opposite(WorldDirection direction) => direction switch
     {
