@@ -35,7 +35,7 @@ public class VolumePlannerTests
     {
         var tags = new List<string>();
         foreach (var v in Plan)
-            if (v.Cell == new Cell(x, z) && v.Tag != GameTags.OpenDoor && v.Tag != GameTags.SkinRender) tags.Add(v.Tag);
+            if (v.Cell == new Cell(x, z) && AtRest(v) && v.Tag != GameTags.OpenDoor && v.Tag != GameTags.SkinRender) tags.Add(v.Tag);
         tags.Sort(StringComparer.Ordinal);
 
         Assert.Equal(expected, string.Join(' ', tags));
@@ -49,10 +49,34 @@ public class VolumePlannerTests
     {
         foreach (var v in Plan)
         {
-            if (v.Cell != new Cell(x, z) || v.Tag == GameTags.Stand) continue;
+            if (v.Cell != new Cell(x, z) || v.Tag == GameTags.Stand || !AtRest(v)) continue;
             VectorAssert.Near(new Vector3(x, y, z), v.Center);
             VectorAssert.Near(new Vector3(VolumePlanner.CellSize), v.Size);
         }
+    }
+
+    // The volumes at a resting cube's height (the stand slab lies lower); the block-top layer lies one unit higher.
+    internal static bool AtRest(PlannedVolume v) =>
+        v.Cell is { } c && v.Center.Y <= Level.Lower.RestHeight(c) + 0.01f;
+
+    // A unit above a floor cell, where a cube stands on the sticky block: limits towards void, walls and
+    // stacks of two or more, and a "2" limit where a standing pair would tip over anything but two floor tiles.
+    [Theory]
+    [InlineData(1, 1, "BackLimit2 ForwardLimit2 LeftLimit2 RightLimit")]  // an edge at +z, a step at +x, void two tiles −x and −z
+    [InlineData(4, 0, "BackLimit LeftLimit")]                             // edges at +x and −z; two floor tiles at +z and −x
+    [InlineData(7, 3, "BackLimit2 ForwardLimit2 LeftLimit2 RightLimit2")] // floor all round, void two tiles away
+    public void A_block_top_refuses_rolls_over_void_and_a_standing_pair_tips_only_onto_two_floor_tiles(int x, int z, string expected)
+    {
+        var tags = new List<string>();
+        foreach (var v in Plan)
+        {
+            if (v.Cell != new Cell(x, z) || AtRest(v) || v.Tag is GameTags.OpenDoor or GameTags.SkinRender) continue;
+            Assert.Equal(Level.Lower.RestHeight(v.Cell.Value) + 1f, v.Center.Y);
+            tags.Add(v.Tag);
+        }
+        tags.Sort(StringComparer.Ordinal);
+
+        Assert.Equal(expected, string.Join(' ', tags));
     }
 
     [Theory]

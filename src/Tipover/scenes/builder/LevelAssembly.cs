@@ -39,6 +39,7 @@ internal sealed partial class LevelAssembly
         BuildBoard();
         BuildStaticVolumes();
         BuildPlates();
+        BuildLifts();
         BuildCube();
         BuildCubeSides();
         BuildStickyBlock();
@@ -49,6 +50,7 @@ internal sealed partial class LevelAssembly
         WireCube();
         WireStickyBlock();
         WireCanvas();
+        HideLiftButtons();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>
