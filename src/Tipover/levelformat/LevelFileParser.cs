@@ -215,6 +215,7 @@ public static partial class LevelFileParser
                 Block = _block.Value,
                 Plates = CollectPlates(),
                 Lifts = CollectLifts(),
+                LiftsWaitingUp = CollectLiftsWaitingUp(),
             };
         }
 
