@@ -34,6 +34,8 @@ public sealed class ReplayRecorder : IDisposable
                     Key.Right or Key.D => "right",
                     Key.Down or Key.S => "down",
                     Key.Left or Key.A => "left",
+                    Key.Escape => "escape",
+                    Key.Enter => "enter",
                     _ => null,
                 };
                 if (word is not null) _writer.WriteLine($"{frame} key {word}");
