@@ -7,19 +7,30 @@ namespace Tipover.Desktop.Window;
 internal sealed partial class WindowHost
 {
     private const int BenchWarmupFrames = 120;
+    // Steady means this many frames in a row that allocated nothing: the level's opening (its first
+    // sequences, the door's fall, lazily made lists) is over.
+    private const int SteadyFrames = 120;
+    private const double MaxWarmupSeconds = 30;
 
     /// <summary>
     /// Runs and draws the scene uncapped for <paramref name="seconds"/> and prints the frame count, the mean
-    /// and 99th-percentile frame time, and what the measured frames allocated on this thread.
+    /// and 99th-percentile frame time, and what the measured frames allocated on this thread. Measuring
+    /// starts once the scene is steady (a run of frames that allocated nothing), so what a level does
+    /// once at its opening is not counted as frame cost.
     /// </summary>
     private int Bench(double seconds)
     {
         Raylib.SetTargetFPS(0);
         _appliedFrameCap = 0;
-        for (var i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        var warmup = Stopwatch.StartNew();
+        var quiet = 0;
+        for (var i = 0; quiet < SteadyFrames || i < BenchWarmupFrames; i++)
         {
+            if (Raylib.WindowShouldClose() || _session.Interrupted || warmup.Elapsed.TotalSeconds > MaxWarmupSeconds) break;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             RunFrame();
             DrawFrame(capture: false);
+            quiet = GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
         }
 
         var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, seconds * 20_000 + 1_000));
