@@ -1,4 +1,3 @@
-using Tipover.Ads;
 using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Level;
@@ -7,6 +6,7 @@ using Tipover.Menu;
 using Tipover.Platform;
 using Tipover.Platform.Audio;
 using Tipover.Platform.Input;
+using Tipover.Platform.Services;
 using Tipover.Platform.Ui;
 using Tipover.Scenes;
 using Tipover.Scenes.Builder;
@@ -71,13 +71,13 @@ public class PanelTests
     {
         var services = EngineServices.InMemory();
         services.Prefs.SetInt("Level2", stored);
-        var run = LevelRun.Open(2, services).Frames(2);
+        // The start asks for an interstitial; a second later the network has it ready.
+        var run = LevelRun.Open(2, services).Frames(60);
         Assert.Equal(counted, PauseOf(run).OpenSceneCount);
         Assert.Equal(counted, run.Engine.Prefs.GetInt("Level2"));
 
-        var ads = run.Scene.Find("AdsManager")!.GetComponent<AdsManager>()!;
         PauseOf(run).Restart();
-        Assert.Equal(interstitials, ads.InterstitialsShown);
+        Assert.Equal(interstitials, services.Ads.InterstitialsShown);
         run.Frames(2);
         Assert.Equal(counted + 1, PauseOf(run).OpenSceneCount);
     }
@@ -85,14 +85,9 @@ public class PanelTests
     [Fact]
     public void A_restart_without_an_interstitial_ready_says_so_and_goes_on()
     {
-        var services = EngineServices.InMemory();
-        services = new EngineServices
-        {
-            Prefs = services.Prefs, Analytics = services.Analytics, Log = services.Log, Calendar = services.Calendar,
-            Browser = services.Browser, Settings = services.Settings with { InterstitialReady = false },
-        };
+        var services = EngineServices.InMemory(settings: GameSettings.Defaults() with { AdsEnabled = false });
         services.Prefs.SetInt("Level2", 5);
-        var run = LevelRun.Open(2, services).Frames(2);
+        var run = LevelRun.Open(2, services).Frames(60);
         var before = run.Scene;
 
         PauseOf(run).Restart();
