@@ -67,6 +67,7 @@ public static class Launcher
             stderr.WriteLine($"tipover: --data-dir: {e.Message}");
             return ExitUsage;
         }
+        if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audioNote is not null) services.Log.Info(audioNote);
         var engine = new Engine(buildList, services);
         try
