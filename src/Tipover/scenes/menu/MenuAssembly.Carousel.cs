@@ -56,6 +56,8 @@ internal sealed partial class MenuAssembly
         _levelList.ContentWidth = contentRect.Size.X;
         _levelList.Content = contentRect;
         _levelList.Scrollbar = bar;
+        // One notch of the wheel moves the strip by one level.
+        _levelList.WheelStep = ItemSpacing;
 
         content.AddComponent<Scroll_Menu>().scrollbar = _scrollbar;
     }
