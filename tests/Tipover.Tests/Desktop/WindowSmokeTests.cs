@@ -10,6 +10,13 @@ public sealed class WindowRunFolder : IDisposable
     public string Root { get; } = Directory.CreateTempSubdirectory("tipover-window-").FullName;
     public string DataDir => Path.Combine(Root, "data");
 
+    // Level 1 has been opened before, so its tutorial does not cover the board in these pictures.
+    public WindowRunFolder()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "prefs.json"), """{ "format": 1, "values": { "Level1": { "type": "int", "value": 1 } } }""");
+    }
+
     /// <summary>Level 1 at frame 150 with nothing pressed (made once, shared by the tests).</summary>
     public PngImage AtRest => _atRest ??= Screenshot("rest.png");
 

@@ -11,11 +11,12 @@ public class LevelButtonTests
 {
     private static readonly string First = MenuObjectNames.LevelButton(0);
 
-    // No interstitial is ever ready, so each request leaves its line in the log.
-    private static MenuWorld Open(Action<PreferenceStore>? seed = null) =>
-        MenuWorld.Open(seed: seed, settings: GameSettings.Defaults() with { InterstitialReady = false });
+    private static MenuWorld Open(Action<PreferenceStore>? seed = null, float fillRate = 1f) =>
+        MenuWorld.Open(seed: seed, settings: GameSettings.Defaults() with { AdFillRate = fillRate });
 
-    private static int InterstitialRequests(MenuWorld world) => world.LogLines("interstitial not ready!!");
+    // Shown when the network had one ready, or noted in the log when it had none.
+    private static int InterstitialRequests(MenuWorld world) =>
+        world.Engine.Services.Ads.InterstitialsShown + world.LogLines("interstitial not ready!!");
 
     [Fact]
     public void A_tap_on_a_closed_button_plays_counts_and_loads_nothing()
@@ -75,6 +76,20 @@ public class LevelButtonTests
         Assert.Equal(interstitial ? 1 : 0, InterstitialRequests(world));
         Assert.Equal(interstitial ? 1 : 0, world.Prefs.GetInt(PrefKeys.AddBetweenLevels));
         Assert.Equal(interstitial ? 1 : 0, world.CountEvents(AnalyticsEvents.Advertisement, PrefKeys.AddBetweenLevels));
+    }
+
+    [Fact]
+    public void The_interstitial_opening_is_counted_even_when_no_interstitial_is_ready()
+    {
+        var world = Open(seed: p => p.SetInt(First, 2), fillRate: 0f);
+        world.Frames(1);
+
+        world.Tap(First);
+        world.Frames(42);
+
+        Assert.Equal(0, world.Engine.Services.Ads.InterstitialsShown);
+        Assert.Equal(1, world.LogLines("interstitial not ready!!"));
+        Assert.Equal(1, world.Prefs.GetInt(PrefKeys.AddBetweenLevels));
     }
 
     [Fact]
