@@ -47,7 +47,7 @@ public class HeadlessRunTests
         Assert.Equal("play_count", launch.GetProperty("parameter").GetString());
         Assert.Equal(1, launch.GetProperty("value").GetInt32());
         var log = File.ReadAllLines(Path.Combine(dir.Path, "log.txt"));
-        Assert.Contains("info: Game launched 1 times", log);
+        Assert.Single(log, l => l.EndsWith("info: Game launched 1 times", StringComparison.Ordinal));
         Assert.Single(log, l => l.Contains("Tipover ") && l.Contains(" on ") && l.Contains("renderer"));
 
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
