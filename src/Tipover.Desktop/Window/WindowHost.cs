@@ -62,6 +62,7 @@ internal sealed partial class WindowHost
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
+        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
