@@ -39,7 +39,7 @@ public static class Launcher
             }
         }
 
-        var buildList = options.DemoScene ? Demo.DemoScene.BuildList() : BuildList.Create();
+        var buildList = BuildList.Create();
         var startIndex = 0;
         if (options.Level is { } level)
         {

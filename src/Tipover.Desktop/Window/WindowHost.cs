@@ -74,7 +74,9 @@ internal sealed partial class WindowHost
         try
         {
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
-            return Options.BenchRenderSeconds is { } seconds ? Bench(seconds) : Play();
+            if (Options.BenchRenderSeconds is { } seconds) return Bench(seconds, frameLimit: null);
+            if (Options.BenchRenderFrames is { } frames) return Bench(double.PositiveInfinity, frames);
+            return Play();
         }
         finally
         {

@@ -48,6 +48,7 @@ internal sealed partial class LevelAssembly
         WireCube();
         WireStickyBlock();
         WireCanvas();
+        WirePanels();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>
