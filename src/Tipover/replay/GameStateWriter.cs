@@ -25,6 +25,8 @@ public static partial class GameStateWriter
         json.WriteNumber("timeScale", engine.Time.TimeScale);
         if (scene is not null) WriteLevel(scene, json);
         if (scene is not null) WritePanels(scene, json);
+        if (scene is not null) WriteShop(engine, scene, json);
+        if (scene is not null) WriteAds(engine, scene, json);
         json.WriteEndObject();
     }
 

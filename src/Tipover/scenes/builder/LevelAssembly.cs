@@ -49,6 +49,7 @@ internal sealed partial class LevelAssembly
         WireStickyBlock();
         WireCanvas();
         WirePanels();
+        WireAds();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>
