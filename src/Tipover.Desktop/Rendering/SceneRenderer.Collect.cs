@@ -43,6 +43,7 @@ internal sealed partial class SceneRenderer
                 default:
                     item.Color = new Color(c.R, c.G, c.B, (byte)255);
                     _solid.Add(item);
+                    if (r is SkinnedMeshRenderer skin) AddSkinMarks(skin, item);
                     break;
             }
         }
