@@ -66,7 +66,7 @@ internal sealed partial class WindowHost
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var ctrlC = _session.WatchCtrlC();
+        using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
         var font = HudFont.Load();
         _renderer = new SceneRenderer(resources);
