@@ -35,6 +35,9 @@ public static partial class LevelFileParser
     /// <summary>The most columns, and the most rows, of a board.</summary>
     public const int MaxBoardSize = 40;
 
+    /// <summary>The longest level file, in characters: a full board with its header and comments fits many times over.</summary>
+    public const int MaxFileLength = 256 * 1024;
+
     private const string NameKey = "name";
     private const string SpeedKey = "speed";
     private const string TutorialKey = "tutorial";
@@ -51,7 +54,22 @@ public static partial class LevelFileParser
     {
         ArgumentNullException.ThrowIfNull(fileName);
         ArgumentNullException.ThrowIfNull(text);
+        // Sizes are checked before anything is split or allocated, so an oversized file is an error, not an
+        // out-of-memory.
+        if (text.Length > MaxFileLength)
+        {
+            var (line, column) = PositionOf(text, MaxFileLength);
+            throw new LevelFormatException(fileName, line, column, $"the file is longer than {MaxFileLength} characters");
+        }
         return new Reader(fileName, text).Read();
+    }
+
+    // The 1-based line and column of the character at index.
+    private static (int Line, int Column) PositionOf(string text, int index)
+    {
+        var before = text.AsSpan(0, index);
+        var lastBreak = before.LastIndexOf('\n');
+        return (before.Count('\n') + 1, index - lastBreak);
     }
 
     private static HashSet<string> CollectTakenNames()
@@ -226,7 +244,13 @@ public static partial class LevelFileParser
             if (rows == 0) throw Fail(to + 1, 1, storey == 0 ? "the board is empty" : "the upper floor is empty");
             if (rows > MaxBoardSize) throw Fail(from + MaxBoardSize + 1, 1, $"the board is deeper than {MaxBoardSize} rows");
             var width = 0;
-            for (var i = from; i < to; i++) width = Math.Max(width, _lines[i].TrimEnd().Length);
+            for (var i = from; i < to; i++)
+            {
+                // Checked before the board is allocated: one overlong row must not size the whole board.
+                var length = _lines[i].AsSpan().TrimEnd().Length;
+                if (length > MaxBoardSize) throw Fail(i + 1, MaxBoardSize + 1, $"the board is wider than {MaxBoardSize} tiles");
+                width = Math.Max(width, length);
+            }
             if (width == 0) throw Fail(to + 1, 1, storey == 0 ? "the board is empty" : "the upper floor is empty");
 
             var tiles = new Tile[width, rows];

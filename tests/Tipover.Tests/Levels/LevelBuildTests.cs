@@ -78,8 +78,6 @@ public class LevelBuildTests
         On<SoundSource>(ObjectNames.DoorFinish);
         On<AdsManager>(ObjectNames.AdsManager);
         Tagged<StuckObs>(GameTags.StuckObj);
-        Tagged<Animator>(GameTags.Skin);
-        Tagged<SkinnedMeshRenderer>(GameTags.MeshRender);
         Tagged<Animator>(GameTags.DoorFinishAnim);
         Tagged<Animator>(GameTags.AnimText);
         Tagged<Coin>(GameTags.AnimText);
@@ -114,6 +112,9 @@ public class LevelBuildTests
         VectorAssert.Near(Vector3.Normalize(cube - camera.Position), camera.Forward);
 
         engine.RunFrame(TestWorld.Frame);
+        // The skins stay hidden until assignSkin shows the equipped one as the level starts.
+        Tagged<Animator>(GameTags.Skin);
+        Tagged<SkinnedMeshRenderer>(GameTags.MeshRender);
         engine.RunFrame(TestWorld.Frame);
     }
 

@@ -50,7 +50,9 @@ internal sealed partial class LevelAssembly
         WireCube();
         WireStickyBlock();
         WireCanvas();
+        WirePanels();
         HideLiftButtons();
+        WireAds();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>
