@@ -32,12 +32,15 @@ internal static class DesktopProcess
     public static Result RunWindowed(string workDir, params string[] args)
     {
         var result = RunWindowedOnce(workDir, args);
-        for (var retry = 0; retry < 2 && LostTheDisplay(result); retry++) result = RunWindowedOnce(workDir, args);
+        for (var retry = 0; retry < 3 && LostTheDisplay(result); retry++) result = RunWindowedOnce(workDir, args);
         return result;
     }
 
+    // Raylib reports it on standard output: "GLFW: ... Failed to open display :N".
     private static bool LostTheDisplay(Result r) =>
-        r.ExitCode != 0 && r.Stderr.Contains("Failed to open display", StringComparison.Ordinal) && NeedsXvfb;
+        r.ExitCode != 0 && NeedsXvfb
+        && (r.Stdout.Contains("Failed to open display", StringComparison.Ordinal)
+            || r.Stderr.Contains("Failed to open display", StringComparison.Ordinal));
 
     private static bool NeedsXvfb => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
