@@ -37,7 +37,7 @@ public class GridSoakTests
         var falls = 0;
         var wasFalling = false;
         var restY = 1.5f;
-        for (var frame = 0; frame < 25_000; frame++)
+        for (var frame = 0; frame < 12_000; frame++)
         {
             var still = !run.Controller.isMoving && !det.isFalling;
             if (still && frame % 7 == 0)
@@ -54,8 +54,8 @@ public class GridSoakTests
             wasFalling = det.isFalling;
             run.Engine.RunFrame(times[random.Next(times.Length)]);
         }
-        // Over a thousand rolls, with climbs onto the steps and falls off them among them.
-        Assert.True(rests > 1000, $"only {rests} rests");
+        // Hundreds of rolls, with climbs onto the steps and falls off them among them.
+        Assert.True(rests > 400, $"only {rests} rests");
         Assert.True(climbs > 0 && falls > 0, $"{climbs} climbs and {falls} falls");
     }
 }

@@ -2,7 +2,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SideContactTests
 {
     private static void Notify(SensingLevel level, string phase, string tag)
