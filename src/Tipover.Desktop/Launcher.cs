@@ -62,7 +62,7 @@ public static class Launcher
         IReadOnlyList<ISceneSource> buildList;
         try
         {
-            buildList = createBuildList?.Invoke() ?? (options.DemoScene ? Demo.DemoScene.BuildList() : BuildList.Create());
+            buildList = createBuildList?.Invoke() ?? BuildList.Create();
         }
         catch (LevelFormatException e)
         {
@@ -108,6 +108,7 @@ public static class Launcher
         using var audioLifetime = audio as IDisposable;
 
         var services = GameServices.Create(dataDirectory, options, audio);
+        if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audioNote is not null) services.Log.Info(audioNote);
         var engine = new Engine(buildList, services);
         try

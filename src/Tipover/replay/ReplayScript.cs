@@ -7,7 +7,7 @@ namespace Tipover.Replay;
 /// <summary>
 /// A replay file: one command a line, '#' starts a comment. Each line opens with a frame number, absolute
 /// ("120") or relative to the previous line ("+15"), then one of
-/// <c>key up|right|down|left</c>, <c>swipe DX DY</c>, <c>press NAME</c> (the rest of the line) or <c>quit</c>.
+/// <c>key NAME</c> (see <see cref="ReplayKeys"/>), <c>swipe DX DY</c>, <c>press NAME</c> (the rest of the line) or <c>quit</c>.
 /// </summary>
 public sealed class ReplayScript
 {
@@ -75,15 +75,8 @@ public sealed class ReplayScript
             switch (verb)
             {
                 case "key":
-                    if (words.Length != 3) throw Fail("key needs one of up, right, down, left");
-                    var key = words[2] switch
-                    {
-                        "up" => Key.Up,
-                        "right" => Key.Right,
-                        "down" => Key.Down,
-                        "left" => Key.Left,
-                        _ => throw Fail($"unknown key '{words[2]}' (up, right, down or left)"),
-                    };
+                    if (words.Length != 3) throw Fail("key needs one key: " + ReplayKeys.List);
+                    if (!ReplayKeys.TryParse(words[2], out var key)) throw Fail($"unknown key '{words[2]}' ({ReplayKeys.List})");
                     commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Key, key, default, null));
                     break;
                 case "swipe":

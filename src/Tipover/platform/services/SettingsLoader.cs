@@ -5,8 +5,9 @@ namespace Tipover.Platform.Services;
 /// <summary>
 /// Reads settings files. A file is one JSON object whose keys are any of:
 /// "adAppKey" (text), "linkTikTok", "linkX", "linkGmail", "linkPrivacyPolicy", "linkStorePage" (absolute
-/// http or https addresses), "analyticsAvailable", "adInterstitialReady", "adRewardedReady",
-/// "adRewardedCompletes" (true or false) and "adVideoDelaySeconds" (a number, 0 or more). Comments and
+/// http or https addresses), "analyticsAvailable" and "adsEnabled" (true or false), "adFillRate" (a
+/// number from 0 to 1), "adLoadDelaySeconds" (a number, 0 or more), "adInterstitialSeconds" and
+/// "adRewardedSeconds" (numbers above 0). Comments and
 /// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
 /// its earlier value. A file with any error - bad JSON, an unknown key, a value of the wrong kind - is
 /// reported and applied not at all, so a half-applied file never makes a mix nobody wrote.
@@ -94,10 +95,11 @@ internal static class SettingsLoader
         "linkPrivacyPolicy" => s with { PrivacyPolicyUrl = Address(p) },
         "linkStorePage" => s with { StorePageUrl = Address(p) },
         "analyticsAvailable" => s with { AnalyticsAvailable = Flag(p) },
-        "adInterstitialReady" => s with { InterstitialReady = Flag(p) },
-        "adRewardedReady" => s with { RewardedReady = Flag(p) },
-        "adRewardedCompletes" => s with { RewardedCompletes = Flag(p) },
-        "adVideoDelaySeconds" => s with { VideoDelaySeconds = Seconds(p) },
+        "adsEnabled" => s with { AdsEnabled = Flag(p) },
+        "adFillRate" => s with { AdFillRate = Share(p) },
+        "adLoadDelaySeconds" => s with { AdLoadDelaySeconds = Seconds(p) },
+        "adInterstitialSeconds" => s with { AdInterstitialSeconds = Length(p) },
+        "adRewardedSeconds" => s with { AdRewardedSeconds = Length(p) },
         _ => throw new SettingsException($"unknown key \"{p.Name}\""),
     };
 
@@ -127,6 +129,20 @@ internal static class SettingsLoader
     {
         if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out var v) || !float.IsFinite(v) || v < 0f)
             throw new SettingsException($"\"{p.Name}\" must be a number of seconds, 0 or more");
+        return v;
+    }
+
+    private static float Length(JsonProperty p)
+    {
+        var v = Seconds(p);
+        if (v <= 0f) throw new SettingsException($"\"{p.Name}\" must be a number of seconds above 0");
+        return v;
+    }
+
+    private static float Share(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out var v) || !float.IsFinite(v) || v < 0f || v > 1f)
+            throw new SettingsException($"\"{p.Name}\" must be a number from 0 to 1");
         return v;
     }
 
