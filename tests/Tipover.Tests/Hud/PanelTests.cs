@@ -15,7 +15,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Hud;
 
 /// <summary>The level's panels in the shipped levels, driven through their buttons and keys.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class PanelTests
 {
     private static Pause PauseOf(LevelRun run) => run.Scene.Find("Canvas")!.GetComponent<Pause>()!;

@@ -10,7 +10,6 @@ namespace Tipover.Tests.Levels;
 /// Every shipped level is won by the solution stored beside it (levels/levelNN.solution), played through
 /// the player's input path, and is not won without the solution's last move.
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public class LevelSolutionTests
 {
     public static TheoryData<string> ShippedLevels()
