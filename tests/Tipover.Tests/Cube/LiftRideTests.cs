@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Cube;
 
 /// <summary>Lift rides on levels built by the real builder, the cube placed on the platform.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class LiftRideTests
 {
     private const string OneLift = "-...\nS.BU\n-.Ey\nupper:\n----\n---U\n----";

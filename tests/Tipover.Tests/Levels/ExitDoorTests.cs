@@ -5,7 +5,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ExitDoorTests
 {
     [Fact]

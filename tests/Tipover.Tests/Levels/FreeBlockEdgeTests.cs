@@ -8,7 +8,6 @@ namespace Tipover.Tests.Levels;
 /// The free sticky block can be left anywhere, also beside an edge. A cube standing on it never rolls off
 /// over void: the board plans a limit a block's height above every floor tile that faces void.
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public class FreeBlockEdgeTests
 {
     // A 5 × 5 floor ringed by void; the start tile sticks out on the left.

@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Levels;
 
 /// <summary>The stage plates and the final plate, on levels built by the real builder.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class StagePlateTests
 {
     // A row of every plate there is, the block and the door on the row below.
