@@ -48,4 +48,26 @@ public class FreeBlockEdgeTests
         Key.Up => Key.Down,
         _ => Key.Up,
     };
+
+    [Fact]
+    public void A_pair_standing_two_tiles_from_the_edge_may_not_tip_over_it()
+    {
+        // The cube stands on the block at (3, 1); tipped right the pair would lie on (4, 1) and the void at (5, 1).
+        var level = new TextLevel("-....\nS.B..\n-..Ey");
+        level.World.Frames(200);
+        level.Key(Key.Right);
+        level.Engine.Input.Tap(level.Scene.Find("AttachButton")!.GetComponent<Platform.Ui.Button>()!);
+        level.World.Frames(60);
+        level.Key(Key.Right, 60);
+        VectorAssert.Near(new Vector3(3, 2.5f, 1), level.Cube.Transform.Position, 1e-3f);
+        Assert.Equal(5, level.Controller.PosNumber);
+
+        level.Key(Key.Right, 60);
+        VectorAssert.Near(new Vector3(3, 2.5f, 1), level.Cube.Transform.Position, 1e-3f);
+        Assert.True(level.Det.BackLimit);
+
+        // Along the row the other way there are two floor tiles: the pair lies down there.
+        level.Key(Key.Left, 60);
+        Assert.Equal(1.5f, level.Cube.Transform.Position.Y, 3);
+    }
 }
