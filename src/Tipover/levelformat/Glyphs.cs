@@ -14,16 +14,26 @@ public static class Glyphs
     public const char Exit = 'E';
     public const char Block = 'B';
 
+    // Coins and hazards, each over a floor tile.
+    public const char Coin = 'c';
+    public const char TimedLaser = 'L';
+    public const char OneLaserPlate = 'o';
+    public const char OneLaserBeam = 'O';
+    public const char TwoLaserPlate = 'x';
+    public const char FirstLaserBeam = 'X';
+    public const char SecondLaserBeam = 'Y';
+    public const char Golem = 'G';
+
+    /// <summary>The glyphs of coins and hazards: floor tiles with something on them.</summary>
+    public const string OnFloor = "cLoOxXYG";
+
     /// <summary>Glyphs kept for level pieces that come later; a board that uses one is refused for now.</summary>
     public static string? Reserved(char glyph) => glyph switch
     {
-        'c' => "coin",
         'g' => "green plate",
         'r' => "red plate",
         'p' => "purple plate",
         'y' => "final plate",
-        'L' => "laser",
-        'G' => "golem",
         'U' => "lift",
         _ => null,
     };
@@ -33,6 +43,7 @@ public static class Glyphs
     {
         Void or Blank => Tile.Void,
         Floor or Start or Exit or Block => Tile.Floor,
+        _ when OnFloor.Contains(glyph) => Tile.Floor,
         Wall => Tile.Wall,
         >= '1' and <= '5' => Tile.Stack(glyph - '0'),
         _ => null,

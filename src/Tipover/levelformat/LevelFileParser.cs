@@ -15,7 +15,7 @@ namespace Tipover.LevelFormat;
 /// line "board:", the board's rows from the far end (highest z) to the near end (z = 0), one character per
 /// tile, and a line "end". docs/levels.md describes every key and glyph.
 /// </remarks>
-public static class LevelFileParser
+public static partial class LevelFileParser
 {
     /// <summary>The slowest roll a level may ask for, in degrees per second.</summary>
     public const int MinSpeed = 90;
@@ -61,7 +61,7 @@ public static class LevelFileParser
         return names;
     }
 
-    private sealed class Reader(string fileName, string text)
+    private sealed partial class Reader(string fileName, string text)
     {
         private readonly string[] _lines = text.Replace("\r\n", "\n").Split('\n');
         private readonly Dictionary<string, int> _seenKeys = new(StringComparer.Ordinal);
@@ -120,6 +120,7 @@ public static class LevelFileParser
                     break;
                 case CoinsKey:
                     _coins = ReadInt(value, 0, MaxCoins, line, valueColumn, $"coins must be a whole number from 0 to {MaxCoins}");
+                    _coinsAt = (line, valueColumn);
                     break;
                 case TutorialKey:
                     _tutorial = value switch
@@ -200,6 +201,7 @@ public static class LevelFileParser
                         case Glyphs.Exit: Once(ref exit, ref exitAt, cell, line, column, "exit tile 'E'"); break;
                         case Glyphs.Block: Once(ref block, ref blockAt, cell, line, column, "sticky block 'B'"); break;
                     }
+                    NoteHazard(glyph, cell, line, column);
                 }
             }
             if (start is null) throw Fail(end + 1, 1, "the board has no start tile 'S'");
@@ -223,6 +225,7 @@ public static class LevelFileParser
                 Start = start.Value,
                 Exit = exit.Value,
                 Block = block.Value,
+                Hazards = CollectHazards(board, end),
             };
         }
 

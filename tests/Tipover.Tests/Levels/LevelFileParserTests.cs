@@ -14,7 +14,7 @@ public class LevelFileParserTests
         board:
         -#.E
         S.12.3
-        -B
+        -Bccc
         end
         # trailing comment
         """;
@@ -74,7 +74,6 @@ public class LevelFileParserTests
     [Theory]
     [InlineData("name: L\nboard:\nS.EBQ\nend", 3, 5, "unknown glyph 'Q'")]
     [InlineData("name: L\nboard:\nS.E\tB\nend", 3, 4, "unknown glyph U+0009")]
-    [InlineData("name: L\nboard:\nS.EBc\nend", 3, 5, "glyph 'c' (coin) is reserved for later")]
     [InlineData("name: L\ncolour: red\nboard:\nS.EB\nend", 2, 1, "unknown key 'colour'")]
     [InlineData("name: L\n  name: M\nboard:\nS.EB\nend", 2, 3, "duplicate key 'name' (first on line 1)")]
     [InlineData("name: L\nthis line has no colon\nboard:\nS.EB\nend", 2, 1, "expected 'key: value'")]

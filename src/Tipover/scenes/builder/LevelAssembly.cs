@@ -38,9 +38,13 @@ internal sealed partial class LevelAssembly
     {
         BuildBoard();
         BuildStaticVolumes();
+        BuildLasers();
+        BuildGolems();
+        BuildCoins();
         BuildCube();
         BuildCubeSides();
         BuildStickyBlock();
+        BuildCoinCollector();
         BuildDoors();
         BuildCamera();
         BuildCanvas();
@@ -48,6 +52,7 @@ internal sealed partial class LevelAssembly
         WireCube();
         WireStickyBlock();
         WireCanvas();
+        WireGolems();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>
