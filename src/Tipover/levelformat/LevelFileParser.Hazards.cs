@@ -15,8 +15,10 @@ public static partial class LevelFileParser
         private readonly Dictionary<char, List<Mark>> _beamMarks = new();
         private Mark? _onePlate, _twoPlate;
 
-        private void NoteHazard(char glyph, Cell cell, int line, int column)
+        private void NoteHazard(char glyph, Cell cell, int storey, int line, int column)
         {
+            if (storey != 0 && Glyphs.OnFloor.Contains(glyph))
+                throw Fail(line, column, $"'{glyph}' belongs on the board: coins and hazards are not placed on the upper floor");
             var mark = new Mark(cell, line, column);
             switch (glyph)
             {

@@ -19,7 +19,7 @@ public class HazardLevelTests
         S..L...E
         -.....o.
         -.B.....
-        -...c.OO
+        -y..c.OO
         end
         """;
 
@@ -84,7 +84,7 @@ public class HazardLevelTests
         -......#
         -.Bc...#
         -.......
-        -..cG...
+        -y.cG...
         end
         """;
 

@@ -16,7 +16,7 @@ public class HazardFormatTests
             S.LLL.c
             .o.OO.x
             .XB..YG
-            E.....G
+            E....yG
             end
             """);
 
@@ -36,19 +36,23 @@ public class HazardFormatTests
         Assert.Equal(Tile.Floor, level.Lower[new Cell(6, 1)]);
     }
 
+    // A board the other rules accept (lines 3 to 5); each case adds its rows nearer the camera, from line 6.
+    private const string Base = "S....\n-.B.y\n-...E\n";
+
     [Theory]
-    [InlineData("coins: 2\nboard:\nS.EBc\nend", 2, 8, "coins: 2, but the board places 1 coin(s) 'c'")]
-    [InlineData("board:\nS.EBc.c\nend", 3, 5, "the board places 2 coin(s) 'c': add 'coins: 2' to the header")]
-    [InlineData("board:\nS.EB\n..LL\n..L.\nend", 4, 3, "laser tiles 'L' must form straight lines; this one turns a corner")]
-    [InlineData("board:\nS.EBo\nend", 3, 5, "the one-laser plate 'o' has no beam 'O' to switch")]
-    [InlineData("board:\nS.EBo\nO.O..\nend", 4, 3, "the beam 'O' of the one-laser plate 'o' must be one straight line of tiles")]
-    [InlineData("board:\nS.EB.\n.O...\nend", 4, 2, "beam 'O' has no one-laser switch plate 'o' to switch it")]
-    [InlineData("board:\nS.EBx\n.X...\nend", 3, 5, "the two-laser plate 'x' has no beam 'Y' to switch")]
-    [InlineData("board:\nS.EBo\n...OO\nend", 3, 5, "the one-laser plate 'o' touches its beam 'O': a cube rolling off the beam onto the plate would be caught in it")]
-    [InlineData("board:\nS.EBo\n.O..o\nend", 4, 5, "a second one-laser switch plate 'o' (the first is at line 3, column 5)")]
-    [InlineData("board:\nS.EB\nG.G.G\nend", 4, 5, "a row holds more than two golem spots 'G'")]
-    [InlineData("board:\nS.EBG\n.G...\nend", 3, 5, "golem spot 'G' has no partner: a golem's two spots share a row, or a column with no other lone spot")]
-    [InlineData("board:\nS.EB\nG.#G\nend", 4, 1, "the golem's walk from (0, 0) to (3, 0) crosses (2, 0), which is not floor")]
+    [InlineData("coins: 2\nboard:\n" + Base + "..c\nend", 2, 8, "coins: 2, but the board places 1 coin(s) 'c'")]
+    [InlineData("board:\n" + Base + ".c.c\nend", 6, 2, "the board places 2 coin(s) 'c': add 'coins: 2' to the header")]
+    [InlineData("board:\n" + Base + "..LL\n..L.\nend", 6, 3, "laser tiles 'L' must form straight lines; this one turns a corner")]
+    [InlineData("board:\n" + Base + "....o\nend", 6, 5, "the one-laser plate 'o' has no beam 'O' to switch")]
+    [InlineData("board:\n" + Base + "o....\n..O.O\nend", 7, 5, "the beam 'O' of the one-laser plate 'o' must be one straight line of tiles")]
+    [InlineData("board:\n" + Base + "oO...\nend", 6, 1, "the one-laser plate 'o' touches its beam 'O': a cube rolling off the beam onto the plate would be caught in it")]
+    [InlineData("board:\n" + Base + ".O...\nend", 6, 2, "beam 'O' has no one-laser switch plate 'o' to switch it")]
+    [InlineData("board:\n" + Base + "x.X..\nend", 6, 1, "the two-laser plate 'x' has no beam 'Y' to switch")]
+    [InlineData("board:\n" + Base + "o.O..\n....o\nend", 7, 5, "a second one-laser switch plate 'o' (the first is at line 6, column 1)")]
+    [InlineData("board:\n" + Base + "G.G.G\nend", 6, 5, "a row holds more than two golem spots 'G'")]
+    [InlineData("board:\n" + Base + "G....\n.G...\nend", 6, 1, "golem spot 'G' has no partner: a golem's two spots share a row, or a column with no other lone spot")]
+    [InlineData("board:\n" + Base + "G.#G.\nend", 6, 1, "the golem's walk from (0, 0) to (3, 0) crosses (2, 0), which is not floor")]
+    [InlineData("board:\n" + Base + "upper:\n.....\n..c..\n.....\nend", 8, 3, "'c' belongs on the board: coins and hazards are not placed on the upper floor")]
     public void A_faulty_hazard_is_refused_where_it_is(string body, int line, int column, string reason)
     {
         var e = Assert.Throws<LevelFormatException>(() => LevelFileParser.Parse("t.txt", "name: L\n" + body));

@@ -38,6 +38,8 @@ internal sealed partial class LevelAssembly
     {
         BuildBoard();
         BuildStaticVolumes();
+        BuildPlates();
+        BuildLifts();
         BuildLasers();
         BuildGolems();
         BuildCoins();
@@ -52,6 +54,9 @@ internal sealed partial class LevelAssembly
         WireCube();
         WireStickyBlock();
         WireCanvas();
+        WirePanels();
+        HideLiftButtons();
+        WireAds();
         WireGolems();
     }
 
