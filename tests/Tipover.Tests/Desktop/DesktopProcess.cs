@@ -25,9 +25,14 @@ internal static class DesktopProcess
     }
 
     /// <summary>Runs the game in a window (under xvfb-run when there is no display).</summary>
-    public static Result RunWindowed(string workDir, params string[] args)
+    public static Result RunWindowed(string workDir, params string[] args) => RunWindowed(workDir, null, args);
+
+    /// <summary>Runs the game in a window with these environment variables set on top of the test's own.</summary>
+    public static Result RunWindowed(string workDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo { WorkingDirectory = workDir };
+        if (environment is not null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             psi.FileName = FindOnPath("xvfb-run")!;
@@ -39,8 +44,17 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        return Start(psi);
+        var result = Start(psi);
+        // xvfb-run -a now and then hands the game a display whose server is not up yet (two runs picking
+        // the same free number); that is the test machine's fault, not the game's, so such a run is made
+        // again. Nothing else is retried.
+        for (var attempt = 1; attempt < 3 && psi.FileName != "dotnet" && NoDisplay(result); attempt++)
+            result = Start(psi);
+        return result;
     }
+
+    // Raylib reports on stdout, the game on stderr.
+    private static bool NoDisplay(Result r) => (r.Stdout + r.Stderr).Contains("Failed to open display", StringComparison.Ordinal);
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(string workDir, params string[] args)
