@@ -24,6 +24,11 @@ internal static class DesktopProcess
             : null;
     }
 
+    // xvfb-run -a picks the first free display number, but two of them started at once can pick the same
+    // one and one window then fails to open. Window runs of this test process take turns, and each starts
+    // its search at a random number so that test runs side by side on one machine rarely meet either.
+    private static readonly object WindowTurn = new();
+
     /// <summary>Runs the game in a window (under xvfb-run when there is no display).</summary>
     public static Result RunWindowed(string workDir, params string[] args) => RunWindowed(workDir, null, args);
 
@@ -36,7 +41,8 @@ internal static class DesktopProcess
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             psi.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
+            var firstDisplay = Random.Shared.Next(100, 30_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
         }
         else
         {
@@ -44,17 +50,8 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var result = Start(psi);
-        // xvfb-run -a now and then hands the game a display whose server is not up yet (two runs picking
-        // the same free number); that is the test machine's fault, not the game's, so such a run is made
-        // again. Nothing else is retried.
-        for (var attempt = 1; attempt < 3 && psi.FileName != "dotnet" && NoDisplay(result); attempt++)
-            result = Start(psi);
-        return result;
+        lock (WindowTurn) return Start(psi);
     }
-
-    // Raylib reports on stdout, the game on stderr.
-    private static bool NoDisplay(Result r) => (r.Stdout + r.Stderr).Contains("Failed to open display", StringComparison.Ordinal);
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(string workDir, params string[] args)
