@@ -50,8 +50,20 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        lock (WindowTurn) return Start(psi);
+        lock (WindowTurn)
+        {
+            var result = Start(psi);
+            // Under load the virtual display is now and then not up when the game opens its window (the
+            // game then reports "Failed to open display"); that is the test machine, not the game, so such
+            // a run is made again. Nothing else is retried.
+            for (var attempt = 1; attempt < 3 && psi.FileName != "dotnet" && NoDisplay(result); attempt++)
+                result = Start(psi);
+            return result;
+        }
     }
+
+    // Raylib reports on stdout, the game on stderr.
+    private static bool NoDisplay(Result r) => (r.Stdout + r.Stderr).Contains("Failed to open display", StringComparison.Ordinal);
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(string workDir, params string[] args)

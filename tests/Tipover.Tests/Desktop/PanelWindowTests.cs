@@ -47,6 +47,66 @@ public class PanelWindowTests(WindowRunFolder folder) : IClassFixture<WindowRunF
         Assert.True(state.RootElement.GetProperty("pause").GetProperty("openSceneCount").GetInt32() >= 2);
     }
 
+    // Level 1's solution played in the window: the cube enters the door, and 4.3 s later the win panel
+    // is up with its buttons (no shipped level has coins yet, so the tally has nothing to count and the
+    // buttons stay as the panel shows them). Enter then presses "Next level".
+    [WindowFact]
+    public void A_solution_played_in_the_window_ends_on_the_win_panel_and_enter_goes_on_to_the_next_level()
+    {
+        var solution = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "level01.solution"));
+        var won = Path.Combine(folder.Root, "won.txt");
+        File.WriteAllText(won, solution);
+        var onward = Path.Combine(folder.Root, "onward.txt");
+        File.WriteAllText(onward, solution.Replace("+400 quit", "+380 key enter\n+20 quit"));
+        var shot = Path.Combine(folder.Root, "won.png");
+        var wonState = Path.Combine(folder.Root, "won.json");
+        var onwardState = Path.Combine(folder.Root, "onward.json");
+
+        // The door is entered about 470 frames in; the panel is up 258 frames later.
+        Run("--replay", won, "--frames", "850", "--screenshot", shot, "--dump-state", wonState);
+        Run("--replay", onward, "--dump-state", onwardState);
+
+        using (var state = JsonDocument.Parse(File.ReadAllText(wonState)))
+        {
+            var tally = state.RootElement.GetProperty("tally");
+            Assert.Equal("0", tally.GetProperty("counter").GetString());
+            Assert.Equal("", tally.GetProperty("score").GetString());
+            Assert.Equal("Level1", state.RootElement.GetProperty("scene").GetProperty("name").GetString());
+        }
+
+        // The win card (1000 × 880 canvas units) is up in the middle: cream beside its buttons, and the
+        // three buttons' white faces along its foot.
+        var image = PngImage.Load(shot);
+        var cream = 0;
+        var samples = 0;
+        for (var y = 100; y < 600; y += 2)
+        for (var x = 340; x < 380; x += 2)
+        {
+            samples++;
+            var (r, g, b) = image[x, y];
+            if (r > 225 && g > 220 && b > 210 && r >= b) cream++;
+        }
+        Assert.True(cream > samples * 9 / 10, $"only {cream} of {samples} pixels of the win card's margin are cream");
+        var faces = 0;
+        for (var x = 360; x < 920; x += 4)
+        {
+            var (r, g, b) = image[x, 547];
+            if (r > 240 && g > 240 && b > 240) faces++;
+        }
+        Assert.True(faces > 60, $"only {faces} button pixels along the win panel's foot");
+
+        using var onwardDoc = JsonDocument.Parse(File.ReadAllText(onwardState));
+        Assert.Equal(3, onwardDoc.RootElement.GetProperty("scene").GetProperty("buildIndex").GetInt32());
+    }
+
+    private void Run(params string[] extra)
+    {
+        var args = new List<string> { "--level", "1", "--fixed-dt", "0.0166667", "--data-dir", folder.DataDir };
+        args.AddRange(extra);
+        var run = DesktopProcess.RunWindowed(folder.Root, args.ToArray());
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+    }
+
     private static double Brightness(PngImage image, int x0, int y0, int x1, int y1)
     {
         double sum = 0;
