@@ -3,7 +3,7 @@ namespace Tipover.Scenes.Builder;
 internal sealed partial class LevelAssembly
 {
     // Every panel button bound to its operation of the panels, and the panels' keyboard given the buttons
-    // it presses. The double-coin button asks the ads manager for the video that doubles the level's coins.
+    // it presses. The double-coin button belongs to the ads manager's wiring.
     private void WirePanels()
     {
         var p = _pause;
@@ -32,7 +32,6 @@ internal sealed partial class LevelAssembly
         _winRestart.OnClick = p.Restart;
         _winMenu.OnClick = p.GoMenu;
         _winNext.OnClick = p.NextLevel;
-        _doubleCoins.OnClick = _ads.ShowRewarded;
 
         if (_tutorialNext is not null) _tutorialNext.OnClick = p.Next_Image;
         if (_tutorialClose is not null) _tutorialClose.OnClick = p.CloseTutorialPanal;
