@@ -83,6 +83,7 @@ internal sealed partial class WindowHost
         {
             // GPU resources go while the window's context still exists.
             font.Dispose();
+            _renderer.Dispose();
             resources.Dispose();
             Raylib.CloseWindow();
         }
@@ -143,10 +144,12 @@ internal sealed partial class WindowHost
         return written;
     }
 
-    private static Canvas? PrepareCanvas(Scene? scene)
+    private Canvas? PrepareCanvas(Scene? scene)
     {
         if (scene is null) return null;
-        var canvas = HudRenderer.FindCanvas(scene);
+        // The canvas is looked up once per scene (and again when the scene's structure changes).
+        _renderer.Parts.Use(scene);
+        var canvas = _renderer.Parts.ActiveCanvas();
         if (canvas is not null) canvas.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return canvas;
     }

@@ -26,6 +26,8 @@ public static partial class GameStateWriter
         if (scene is not null) WriteLevel(scene, json);
         if (scene is not null) WriteMenu(scene, json);
         if (scene is not null) WritePanels(scene, json);
+        if (scene is not null) WriteShop(engine, scene, json);
+        if (scene is not null) WriteAds(engine, scene, json);
         json.WriteEndObject();
     }
 

@@ -52,6 +52,7 @@ internal sealed partial class LevelAssembly
         WireCanvas();
         WirePanels();
         HideLiftButtons();
+        WireAds();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>
