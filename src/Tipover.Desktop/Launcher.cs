@@ -104,6 +104,7 @@ public static class Launcher
         using var audioLifetime = audio as IDisposable;
 
         var services = GameServices.Create(dataDirectory, options, audio);
+        if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audioNote is not null) services.Log.Info(audioNote);
         var engine = new Engine(buildList, services);
         try

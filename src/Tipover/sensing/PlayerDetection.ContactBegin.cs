@@ -32,6 +32,7 @@ public sealed partial class PlayerDetection
 
         if (Is(other, GameTags.OnPlane))
         {
+            _floorContacts++;
             OnPlane = true;
             canFalling = false;
             isFalling = false;
