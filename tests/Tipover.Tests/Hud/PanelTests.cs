@@ -104,7 +104,7 @@ public class PanelTests
         // Level 2's content at build index 5: level number 3.
         ClassWideState.Reset();
         var scenes = new List<ISceneSource>();
-        for (var i = 0; i < 5; i++) scenes.Add(new PlaceholderScene("Empty" + i));
+        for (var i = 0; i < 5; i++) scenes.Add(new LambdaScene("Empty" + i, _ => { }));
         scenes.Add(new LevelBuilder(LevelCatalog.Embedded[1]));
         var engine = new Engine(scenes, EngineServices.InMemory());
         engine.Boot(5);

@@ -187,7 +187,7 @@ public class TallyTests
     [Fact]
     public void The_builder_gives_the_pile_one_image_for_each_coin_of_the_level()
     {
-        var text = "name: CoinTest\ncoins: 4\nboard:\nS.B.E\nend\n";
+        var text = "name: CoinTest\ncoins: 4\nboard:\n-......\nS..B.yE\n-......\nend\n";
         var level = LevelFileParser.Parse("coins.txt", text);
         ClassWideState.Reset();
         var world = new TestWorld(new LevelBuilder(level));
