@@ -101,7 +101,7 @@ internal sealed unsafe class HouseAdOverlay
     private static Rectangle CloseButton(Rectangle card)
     {
         var u = card.Height / 100f;
-        var w = 34f * u;
+        var w = 44f * u;
         return new Rectangle(card.X + (card.Width - w) * 0.5f, card.Y + card.Height - 15f * u, w, 10f * u);
     }
 
