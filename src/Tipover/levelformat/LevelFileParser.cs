@@ -233,6 +233,7 @@ public static partial class LevelFileParser
                 Block = _block.Value,
                 Plates = CollectPlates(),
                 Lifts = CollectLifts(),
+                LiftsWaitingUp = CollectLiftsWaitingUp(),
             };
         }
 
