@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;
 
-[Collection(ClassWideStateCollection.Name)]
 public class WinPanelVideoTests
 {
     [Fact]

@@ -56,10 +56,12 @@ public class DamagedFilesAtStartTests
             File.CreateSymbolicLink(path, dir.File("real.json"));
         }
 
-        var result = GameProcess.RunHeadless("--frames", "10", "--data-dir", data);
+        // Straight into a level: its first frame writes the control scheme, which the symlink case reads back.
+        var result = GameProcess.RunHeadless("--level", "1", "--frames", "10", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
-        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Info lines (the version, the ad network starting) are the log's echo; only problems count here.
+        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("info: ", StringComparison.Ordinal)).ToArray();
         var expectLine = what is not ("BOM" or "symlink");
         Assert.Equal(expectLine ? 1 : 0, lines.Length);
         if (expectLine) Assert.StartsWith("error: ", lines[0]);

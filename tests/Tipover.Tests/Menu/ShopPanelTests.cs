@@ -5,7 +5,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ShopPanelTests
 {
     [Fact]
