@@ -116,6 +116,14 @@ internal sealed class ControllerScene
         _ => throw new ArgumentOutOfRangeException(nameof(posNumber)),
     };
 
+    /// <summary>The place whose offset is <paramref name="offset"/>.</summary>
+    public static int PosNumberOf(Vector3 offset)
+    {
+        foreach (var pos in new[] { 0, 1, 2, 5, 6, 7 })
+            if (Vector3.Distance(Offset(pos), offset) < 1e-4f) return pos;
+        throw new ArgumentOutOfRangeException(nameof(offset), offset, "not next to the cube");
+    }
+
     public static Vector3 Direction(char heading) => heading switch
     {
         'R' => new Vector3(1, 0, 0),
