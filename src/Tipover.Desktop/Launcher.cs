@@ -1,17 +1,28 @@
+using Tipover.LevelFormat;
 using Tipover.Platform;
+using Tipover.Platform.Services;
 using Tipover.Replay;
 using Tipover.Scenes;
 
 namespace Tipover.Desktop;
 
-/// <summary>Turns a command line into a run of the game: headless or in a window.</summary>
+/// <summary>
+/// Turns a command line into a run of the game: headless or in a window. Everything that can be checked
+/// before the run is checked first - options, output paths, the replay, the shipped levels, the data
+/// directory and its lock - and a problem there is one line on stderr and an exit code, never a trace.
+/// </summary>
 public static class Launcher
 {
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
     public const int ExitFailure = 1;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        Run(args, stdout, stderr, createBuildList: null);
+
+    /// <summary>The same, with the game's scenes made by <paramref name="createBuildList"/> (tests give faulty levels).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr,
+        Func<IReadOnlyList<ISceneSource>>? createBuildList)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -23,6 +34,15 @@ public static class Launcher
         {
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
+        }
+        // From here on a stop signal is a normal end, even one that arrives while the game boots.
+        var signals = new StopSignals();
+        using var watch = signals.Watch();
+
+        if (OutputPaths.FirstProblem(options) is { } pathProblem)
+        {
+            stderr.WriteLine("tipover: " + pathProblem);
+            return ExitUsage;
         }
 
         ReplayScript? replay = null;
@@ -39,7 +59,18 @@ public static class Launcher
             }
         }
 
-        var buildList = BuildList.Create();
+        IReadOnlyList<ISceneSource> buildList;
+        try
+        {
+            buildList = createBuildList?.Invoke() ?? BuildList.Create();
+        }
+        catch (LevelFormatException e)
+        {
+            // A level file built into the game with a fault: the file, line, column and reason, as a compiler says it.
+            stderr.WriteLine("tipover: " + e.Message);
+            return ExitFailure;
+        }
+
         var startIndex = 0;
         if (options.Level is { } level)
         {
@@ -52,21 +83,32 @@ public static class Launcher
             }
         }
 
-        // The window's sounds; headless runs, and runs that will find no display, stay silent.
-        string? audioNote = null;
-        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.SynthAudio.Open(out audioNote);
-        using var audioLifetime = audio as IDisposable;
-
-        EngineServices services;
+        string dataDirectory;
+        DataDirectoryLock? dataLock;
         try
         {
-            services = GameServices.Create(options, audio);
+            dataDirectory = GameServices.ResolveDataDirectory(options);
+            dataLock = DataDirectoryLock.TryAcquire(dataDirectory);
         }
         catch (IOException e)
         {
             stderr.WriteLine($"tipover: --data-dir: {e.Message}");
             return ExitUsage;
         }
+        if (dataLock is null)
+        {
+            stderr.WriteLine($"tipover: another Tipover is running on the data directory {dataDirectory}; close it first, or give this one its own --data-dir");
+            return ExitFailure;
+        }
+        using var heldLock = dataLock;
+
+        // The window's sounds; headless runs, and runs that will find no display, stay silent.
+        string? audioNote = null;
+        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.SynthAudio.Open(out audioNote);
+        using var audioLifetime = audio as IDisposable;
+
+        var services = GameServices.Create(dataDirectory, options, audio);
+        if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audioNote is not null) services.Log.Info(audioNote);
         var engine = new Engine(buildList, services);
         try
@@ -80,7 +122,18 @@ public static class Launcher
             return ExitFailure;
         }
 
-        return Host(new RunSession(engine, options, replay), stdout, stderr);
+        RunSession session;
+        try
+        {
+            session = new RunSession(engine, options, replay, signals);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the boot; only a change on disk since then gets here.
+            stderr.WriteLine($"tipover: --record {options.RecordFile}: cannot be written ({e.Message})");
+            return ExitUsage;
+        }
+        return Host(session, stdout, stderr);
     }
 
     /// <summary>Runs a session in its host; a fault in the game ends the run with the store saved.</summary>
@@ -97,8 +150,21 @@ public static class Launcher
         catch (ReplayFormatException e)
         {
             stderr.WriteLine("tipover: --replay " + e.Message);
-            session.End();
+            try
+            {
+                session.End();
+            }
+            catch (StateDumpException d)
+            {
+                stderr.WriteLine("tipover: " + d.Message);
+            }
             return ExitUsage;
+        }
+        catch (StateDumpException e)
+        {
+            // The run itself ended normally and the store is saved; only the dump is missing.
+            stderr.WriteLine("tipover: " + e.Message);
+            return ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -9,45 +9,48 @@ namespace Tipover.Desktop;
 /// </summary>
 public sealed class RunSession
 {
+    /// <summary>How long a headless run goes on after its replay's last command when the replay has no quit.</summary>
+    public const double ReplayRunOutSeconds = 5.0;
+
     private readonly ReplayDriver? _replay;
+    private readonly long _replayRunOutFrames;
+    private readonly StopSignals _signals;
     private ReplayRecorder? _recorder;
 
-    public RunSession(Engine engine, LaunchOptions options, ReplayScript? replay)
+    /// <summary>A run of <paramref name="engine"/>; <paramref name="signals"/> are the launcher's, watched from its start.</summary>
+    public RunSession(Engine engine, LaunchOptions options, ReplayScript? replay, StopSignals? signals = null)
     {
         Engine = engine;
         Options = options;
+        _signals = signals ?? new StopSignals();
         if (replay is not null) _replay = new ReplayDriver(replay);
+        // Less a hair, so that 5 s at 1/60 s is 300 frames and not 301 by rounding.
+        _replayRunOutFrames = (long)Math.Ceiling(ReplayRunOutSeconds / (options.FixedDt ?? HeadlessHost.DefaultFrameTime) - 1e-6);
         if (options.RecordFile is not null) _recorder = new ReplayRecorder(engine, options.RecordFile);
     }
 
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
-    private volatile bool _interrupted;
-
-    /// <summary>True once Ctrl+C was pressed: the run ends normally, so the store is saved.</summary>
-    public bool Interrupted => _interrupted;
+    /// <summary>True once Ctrl+C, SIGTERM or SIGHUP arrived: the run ends normally, so the store is saved.</summary>
+    public bool Interrupted => _signals.Requested;
 
     /// <summary>True when the run should end before the next frame.</summary>
     public bool ShouldStop =>
-        _interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false);
+        Interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false)
+        || ReplayPlayedOut;
 
-    /// <summary>Turns Ctrl+C into a normal end of the run until the returned handle is disposed.</summary>
-    public IDisposable WatchCtrlC()
-    {
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            _interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
-        return new Unsubscribe(() => Console.CancelKeyPress -= onCancel);
-    }
+    // A headless replay without a quit would otherwise run for ever: it ends once its last command has had
+    // a few seconds to play out. In a window the player closes it.
+    private bool ReplayPlayedOut =>
+        Options.Headless && _replay is { Finished: true } replay
+        && Engine.FramesRun > replay.LastFrame + _replayRunOutFrames;
 
-    private sealed class Unsubscribe(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
+    /// <summary>
+    /// Turns Ctrl+C, SIGTERM and SIGHUP into a normal end of the run until the returned handle is disposed
+    /// (see <see cref="StopSignals"/>); a no-op handle when the launcher already watches them.
+    /// </summary>
+    public IDisposable WatchStopSignals() => _signals.Watch();
 
     /// <summary>Runs one frame with the given real frame time, feeding the replay first.</summary>
     public void Frame(double seconds)
@@ -56,12 +59,23 @@ public sealed class RunSession
         Engine.RunFrame(seconds);
     }
 
-    /// <summary>A normal end: components hear the quit, the store saves, the state is dumped.</summary>
+    /// <summary>
+    /// A normal end: components hear the quit, the store saves, the state is dumped. A dump that cannot be
+    /// written throws <see cref="StateDumpException"/> after everything else is done.
+    /// </summary>
     public void End()
     {
         _recorder?.Dispose();
         _recorder = null;
         Engine.Quit();
-        if (Options.DumpStateFile is { } path) StateDump.WriteFile(Engine, path);
+        if (Options.DumpStateFile is not { } path) return;
+        try
+        {
+            StateDump.WriteFile(Engine, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StateDumpException(path, e);
+        }
     }
 }

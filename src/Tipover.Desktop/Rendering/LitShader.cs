@@ -55,6 +55,19 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(_viewPosition, viewPositionRender);
     }
 
+    // Raylib binds the attribute by its default name to this location.
+    private const int VertexColorLocation = 3;
+
+    /// <summary>
+    /// Meshes without vertex colours (the unit primitives) read the attribute's current value: make sure
+    /// it is white, whatever drew before.
+    /// </summary>
+    public void ResetVertexColor()
+    {
+        var white = new Vector4(1f, 1f, 1f, 1f);
+        Rlgl.SetVertexAttributeDefault(VertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
+    }
+
     public void SetUnlit(bool unlit) => SetFloat(_unlit, unlit ? 1f : 0f, ref _unlitValue);
 
     public void SetEdgeShade(float amount) => SetFloat(_edgeShade, amount, ref _edgeValue);

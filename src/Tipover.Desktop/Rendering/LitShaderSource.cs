@@ -4,7 +4,9 @@ namespace Tipover.Desktop.Rendering;
 /// The scene's one shader: a directional sun and a sky/ground ambient, a soft highlight, and darkened box
 /// edges so that neighbouring tiles of one colour still read as tiles. <c>unlit</c> = 1 draws the colour
 /// as it is (glowing things). The attribute and uniform names are the ones Raylib binds by itself
-/// (mvp, matModel, matNormal, colDiffuse), so <c>DrawMesh</c> feeds them.
+/// (mvp, matModel, matNormal, colDiffuse, vertexColor), so <c>DrawMesh</c> feeds them. The colour is the
+/// material's times the vertex's: merged board blocks carry their tiles' colours in their vertices under a
+/// white material, single primitives have no vertex colours and read white.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -13,14 +15,17 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
@@ -33,6 +38,7 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;   // towards the sun
         uniform vec3 sunColor;
@@ -53,8 +59,9 @@ internal static class LitShaderSource
             vec2 uv = fragTexCoord;
             float edge = min(min(uv.x, 1.0 - uv.x), min(uv.y, 1.0 - uv.y));
             float rim = mix(1.0 - 0.22 * edgeShade, 1.0, smoothstep(0.0, 0.07, edge));
-            vec3 lit = colDiffuse.rgb * (ambient + sunColor * diffuse) * rim + sunColor * highlight;
-            finalColor = vec4(mix(lit, colDiffuse.rgb, unlit), colDiffuse.a);
+            vec4 albedo = colDiffuse * fragColor;
+            vec3 lit = albedo.rgb * (ambient + sunColor * diffuse) * rim + sunColor * highlight;
+            finalColor = vec4(mix(lit, albedo.rgb, unlit), albedo.a);
         }
         """;
 }

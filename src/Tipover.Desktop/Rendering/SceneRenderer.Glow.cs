@@ -21,6 +21,7 @@ internal sealed partial class SceneRenderer
             _res.SetLitColor(Brighten(item.Color));
             DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
             PrimitivesDrawn++;
+            MeshDraws++;
         }
 
         Rlgl.DisableDepthMask();

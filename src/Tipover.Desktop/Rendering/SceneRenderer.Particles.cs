@@ -11,17 +11,18 @@ internal sealed partial class SceneRenderer
     private const int MaxParticlesPerFrame = 4000;
 
     /// <summary>Particle effects as soft dots facing the camera, drawn in one batch.</summary>
-    private void DrawParticles(Scene scene)
+    private void DrawParticles()
     {
         // The camera's right and up in render space are the view matrix's first two columns.
         var right = new Vector3(_view.M11, _view.M21, _view.M31);
         var up = new Vector3(_view.M12, _view.M22, _view.M32);
-        var components = scene.Components;
+        var effects = _parts.Effects;
         var drawn = 0;
         var begun = false;
-        for (var i = 0; i < components.Count && drawn < MaxParticlesPerFrame; i++)
+        for (var i = 0; i < effects.Count && drawn < MaxParticlesPerFrame; i++)
         {
-            if (components[i] is not ParticleEffect fx || !fx.IsPlaying) continue;
+            var fx = effects[i];
+            if (!fx.IsPlaying) continue;
             var burst = fx.Burst;
             var origin = fx.Transform.Position;
             var seed = (uint)(fx.GameObject.CreationIndex * 7919 + fx.PlayCount * 104729);

@@ -14,13 +14,14 @@ internal sealed partial class SceneRenderer
     private const float ShadowLift = 0.015f;
 
     /// <summary>A soft dark spot on the floor under every moving body, so the eye can tell where it stands.</summary>
-    private void DrawShadows(Scene scene)
+    private void DrawShadows()
     {
-        var components = scene.Components;
+        var bodies = _parts.Bodies;
         var drawn = false;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < bodies.Count; i++)
         {
-            if (components[i] is not Body body || !body.IsActiveAndEnabled) continue;
+            var body = bodies[i];
+            if (!body.IsActiveAndEnabled) continue;
             var look = body.GameObject.GetComponentInChildren<Renderer>();
             if (look is null || !look.IsActiveAndEnabled) continue;
             var t = look.Transform;
@@ -45,19 +46,24 @@ internal sealed partial class SceneRenderer
         if (drawn) Rlgl.EnableDepthMask();
     }
 
-    // The highest solid top under the point that is not above the body's own bottom.
+    // The highest solid top under the point that is not above the body's own bottom: the merged blocks
+    // that reach over the point, then the solid pieces drawn on their own.
     private bool FindFloor(Vector3 at, float bottom, out float top)
     {
         top = float.NegativeInfinity;
-        for (var i = 0; i < _solid.Count; i++)
-        {
-            var s = _solid[i];
-            var half = s.HalfBounds();
-            var surface = s.Center.Y + half.Y;
-            if (surface > bottom + 0.05f || surface <= top) continue;
-            if (MathF.Abs(at.X - s.Center.X) > half.X || MathF.Abs(at.Z - s.Center.Z) > half.Z) continue;
-            top = surface;
-        }
+        var chunks = _batch.Chunks;
+        for (var i = 0; i < chunks.Count; i++) chunks[i].FindFloor(at, bottom, ref top);
+        for (var i = 0; i < _solid.Count; i++) ConsiderFloor(_solid[i], at, bottom, ref top);
         return !float.IsNegativeInfinity(top);
+    }
+
+    /// <summary>Raises <paramref name="top"/> to the piece's top if the piece lies under the point and not above <paramref name="bottom"/>.</summary>
+    public static void ConsiderFloor(in DrawItem s, Vector3 at, float bottom, ref float top)
+    {
+        var half = s.HalfBounds();
+        var surface = s.Center.Y + half.Y;
+        if (surface > bottom + 0.05f || surface <= top) return;
+        if (MathF.Abs(at.X - s.Center.X) > half.X || MathF.Abs(at.Z - s.Center.Z) > half.Z) return;
+        top = surface;
     }
 }

@@ -8,54 +8,73 @@ namespace Tipover.Desktop.Rendering;
 /// <summary>
 /// Draws the active scene through its camera: every active object with an enabled <see cref="Renderer"/>,
 /// solid ones lit, see-through ones blended after them far to near, glowing ones unlit with a soft shell,
-/// contact shadows under moving bodies, and particle effects. It knows the engine's parts and nothing of
-/// the game. The lists are kept between frames so a frame allocates nothing.
+/// contact shadows under moving bodies, and particle effects. The still solid pieces of the board are
+/// merged by block into a few meshes (<see cref="StaticBatch"/>) and rebuilt only where the scene's change
+/// log says a piece changed; what moves or blends is drawn piece by piece; whatever lies outside the
+/// camera's view is skipped. It knows the engine's parts and nothing of the game. The lists are kept
+/// between frames so a frame allocates nothing.
 /// </summary>
-internal sealed partial class SceneRenderer
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    // How far a glowing piece's halo reaches past the piece.
+    private const float GlowReach = 0.2f;
+
     private readonly RenderResources _res;
-    private readonly List<DrawItem> _solid = new(512);
+    private readonly StaticBatch _batch;
+    private readonly SceneParts _parts = new();
+    private readonly List<Renderer> _dynamic = new(256);
+    private readonly List<DrawItem> _solid = new(256);
     private readonly List<DrawItem> _seeThrough = new(64);
     private readonly List<DrawItem> _glowing = new(64);
+    private Scene? _scene;
     private Matrix4x4 _view;
     private Vector3 _eyeWorld;
+    private Frustum _frustum;
 
-    public SceneRenderer(RenderResources resources) => _res = resources;
+    public SceneRenderer(RenderResources resources)
+    {
+        _res = resources;
+        _batch = new StaticBatch(resources);
+    }
 
-    /// <summary>Primitives drawn in the last frame (shadows, shells and particles not counted).</summary>
+    /// <summary>Primitives drawn in the last frame, merged or not (shadows, shells and particles not counted).</summary>
     public int PrimitivesDrawn { get; private set; }
+
+    /// <summary>Meshes handed to the GPU for the primitives in the last frame (merged blocks count once).</summary>
+    public int MeshDraws { get; private set; }
+
+    /// <summary>The scene's cameras, canvases, effects and bodies, as last looked up.</summary>
+    public SceneParts Parts => _parts;
 
     /// <summary>Draws the sky, then the scene as its first active camera sees it.</summary>
     public void Draw(Scene? scene, int width, int height)
     {
         Sky.Draw(width, height);
         PrimitivesDrawn = 0;
+        MeshDraws = 0;
         if (scene is null || width <= 0 || height <= 0) return;
-        var camera = FindCamera(scene);
+        _parts.Use(scene);
+        Track(scene);
+        var camera = _parts.ActiveCamera();
         if (camera is null) return;
 
         var pose = camera.Transform;
         _eyeWorld = pose.Position;
         _view = RenderSpace.View(_eyeWorld, pose.Rotation);
         var projection = RenderSpace.Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
-        Collect(scene);
+        _frustum = Frustum.From(_view, projection);
+        Collect();
 
         Begin3D(_view, projection);
         _res.Shader.SetFrame(RenderSpace.ToRender(_eyeWorld));
+        _res.Shader.ResetVertexColor();
+        DrawStatic();
         DrawSolids();
-        DrawShadows(scene);
+        DrawShadows();
         DrawSeeThrough();
         DrawGlowing();
-        DrawParticles(scene);
+        DrawParticles();
         Raylib.EndMode3D();
-    }
-
-    private static Camera? FindCamera(Scene scene)
-    {
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Camera c && c.IsActiveAndEnabled) return c;
-        return null;
     }
 
     // What Raylib's own 3D mode does, with our matrices in place of its camera's.
@@ -72,10 +91,29 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableDepthTest();
     }
 
+    // The merged blocks: lit, box edges darkened (a quad's coordinates keep it clear of the rim), the
+    // colour in the vertices.
+    private void DrawStatic()
+    {
+        var chunks = _batch.Chunks;
+        _res.Shader.SetUnlit(false);
+        _res.Shader.SetEdgeShade(1f);
+        _res.SetLitColor(Color.White);
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (!chunk.HasMesh || !_frustum.Intersects(chunk.BoundsCenter, chunk.BoundsHalf)) continue;
+            Raylib.DrawMesh(chunk.Mesh, _res.LitMaterial, Matrix4x4.Identity);
+            PrimitivesDrawn += chunk.Items.Count;
+            MeshDraws++;
+        }
+    }
+
     private void DrawSolids()
     {
         _res.Shader.SetUnlit(false);
-        for (var i = 0; i < _solid.Count; i++) DrawLit(_solid[i]);
+        for (var i = 0; i < _solid.Count; i++)
+            if (OnScreen(_solid[i], 0f)) DrawLit(_solid[i]);
     }
 
     private void DrawSeeThrough()
@@ -94,5 +132,8 @@ internal sealed partial class SceneRenderer
         _res.SetLitColor(item.Color);
         DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
         PrimitivesDrawn++;
+        MeshDraws++;
     }
+
+    public void Dispose() => _batch.Dispose();
 }

@@ -7,20 +7,31 @@ namespace Tipover.Desktop.Window;
 internal sealed partial class WindowHost
 {
     private const int BenchWarmupFrames = 120;
+    // Steady means this many frames in a row that allocated nothing: the level's opening (its first
+    // sequences, the door's fall, lazily made lists) is over.
+    private const int SteadyFrames = 120;
+    private const double MaxWarmupSeconds = 30;
 
     /// <summary>
     /// Runs and draws the scene uncapped for <paramref name="seconds"/>, or for exactly
-    /// <paramref name="frameLimit"/> frames, after a warm-up of a fixed number of frames, and prints the frame
-    /// count, the mean and 99th-percentile frame time, and what the measured frames allocated on this thread.
+    /// <paramref name="frameLimit"/> frames, and prints the frame count, the mean and 99th-percentile frame
+    /// time, and what the measured frames allocated on this thread. Measuring starts once the scene is steady
+    /// (a run of frames that allocated nothing), so what a level does once at its opening is not counted as
+    /// frame cost.
     /// </summary>
     private int Bench(double seconds, long? frameLimit)
     {
         Raylib.SetTargetFPS(0);
         _appliedFrameCap = 0;
-        for (var i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        var warmup = Stopwatch.StartNew();
+        var quiet = 0;
+        for (var i = 0; quiet < SteadyFrames || i < BenchWarmupFrames; i++)
         {
+            if (Raylib.WindowShouldClose() || _session.Interrupted || warmup.Elapsed.TotalSeconds > MaxWarmupSeconds) break;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             RunFrame();
             DrawFrame(capture: false);
+            quiet = GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
         }
 
         var capacity = frameLimit is { } limit ? limit : seconds * 20_000 + 1_000;

@@ -62,11 +62,12 @@ internal sealed partial class WindowHost
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
+        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var ctrlC = _session.WatchCtrlC();
+        using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
         var font = HudFont.Load();
         _renderer = new SceneRenderer(resources);
@@ -82,6 +83,7 @@ internal sealed partial class WindowHost
         {
             // GPU resources go while the window's context still exists.
             font.Dispose();
+            _renderer.Dispose();
             resources.Dispose();
             Raylib.CloseWindow();
         }
@@ -142,10 +144,12 @@ internal sealed partial class WindowHost
         return written;
     }
 
-    private static Canvas? PrepareCanvas(Scene? scene)
+    private Canvas? PrepareCanvas(Scene? scene)
     {
         if (scene is null) return null;
-        var canvas = HudRenderer.FindCanvas(scene);
+        // The canvas is looked up once per scene (and again when the scene's structure changes).
+        _renderer.Parts.Use(scene);
+        var canvas = _renderer.Parts.ActiveCanvas();
         if (canvas is not null) canvas.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return canvas;
     }

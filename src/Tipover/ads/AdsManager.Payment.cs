@@ -1,4 +1,6 @@
 using Tipover.Data;
+using Tipover.Hud;
+using Tipover.Level;
 using Tipover.Menu;
 using Tipover.Platform.Services;
 
@@ -19,8 +21,12 @@ public sealed partial class AdsManager
             case DoubleCoinsPurpose:
                 // The coins come first: a win panel whose button cannot be found must not cost the player
                 // the video they watched.
-                prefs.SetInt(PrefKeys.Coins, prefs.GetInt(PrefKeys.Coins, 0) * 2);
+                var doubled = prefs.GetInt(PrefKeys.Coins, 0) * 2;
+                prefs.SetInt(PrefKeys.Coins, doubled);
                 Report(PrefKeys.DoubleCoinReward);
+                // The level's score follows its stored coins, and the win panel shows what the video earned.
+                Coin.coin = doubled;
+                Find(ObjectNames.Canvas)?.GetComponent<Reward_Manager>()?.ShowDoubledScore(doubled);
                 DoubleCoinWinButton = Find(ObjectNames.DoubleCoinWin);
                 DoubleCoinWinButton?.SetActive(false);
                 break;

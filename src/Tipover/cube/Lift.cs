@@ -23,4 +23,10 @@ public sealed partial class Lift : Component
     /// <summary>A ride is moving; the see-through scenery holds still meanwhile.</summary>
     [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static bool isLifting;
+
+    /// <summary>
+    /// Limit volumes around each stop that close the lift's tile while the platform is at the other stop,
+    /// so the cube never rolls into the empty shaft. Set by the scene; either may be absent.
+    /// </summary>
+    public GameObject? LowerGates, UpperGates;
 }

@@ -23,6 +23,12 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
+    /// <summary>Place in the scene's creation order; the frame phases visit components in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The per-frame steps this kind of component has.</summary>
+    internal FrameWork Work { get; set; }
+
     /// <summary>Turns the component's per-frame step on or off. For colliders, turns collision on or off.</summary>
     public bool Enabled
     {
@@ -58,11 +64,13 @@ public abstract class Component
                 if (!IsActiveAndEnabled) return; // Awake switched it off again
             }
             Live = true;
+            GameObject.Scene.OnLiveChanged(this);
             OnEnable();
         }
         else
         {
             Live = false;
+            GameObject.Scene.OnLiveChanged(this);
             OnDisable();
         }
     }
@@ -73,6 +81,7 @@ public abstract class Component
         if (Live)
         {
             Live = false;
+            GameObject.Scene.OnLiveChanged(this);
             OnDisable();
         }
         IsDestroyed = true;
@@ -80,6 +89,12 @@ public abstract class Component
     }
 
     protected virtual void OnEnabledChanged() { }
+
+    /// <summary>Whether the component hears <see cref="OnPoseChanged"/> (renderers and colliders do).</summary>
+    internal virtual bool WatchesPose => false;
+
+    /// <summary>The world pose of the component's object changed (also through a parent).</summary>
+    internal virtual void OnPoseChanged() { }
     protected virtual void OnDestroyed() { }
 
     /// <summary>Called once, the first time the component is live (its object active, the scene live).</summary>

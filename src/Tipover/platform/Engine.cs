@@ -103,30 +103,30 @@ public sealed class Engine
         }
     }
 
-    // The phases walk the scene's component list in place. It only grows during a frame (destruction and
-    // scene loads are carried out at its end), and components added during a phase join from the next
-    // phase on, so each loop takes the count as it starts.
+    // Each phase walks its own roster of the scene: only live components, and only those whose kind has
+    // that step. The rosters keep creation order and change as components come and go, with the same
+    // outcome as a walk over every component: a component that comes to life ahead of the walk's position
+    // is visited in this walk, one behind it in the next, and components added during a phase join from
+    // the next phase on (the walk stops at the creation sequence the phase began with).
 
     private void FixedStep(Scene scene)
     {
-        var components = scene.Components;
-        var n = components.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
-        }
+        var roster = scene.FixedSteppers;
+        roster.BeginWalk(scene.NextComponentSequence);
+        while (roster.Next() is { } c)
+            if (c.Started) c.FixedUpdate();
         Physics.Step();
         PhysicsStepped?.Invoke();
     }
 
     private static void StartPending(Scene scene)
     {
-        var components = scene.Components;
-        var n = components.Count;
-        for (var i = 0; i < n; i++)
+        var roster = scene.PendingStart;
+        if (roster.Count == 0) return;
+        roster.BeginWalk(scene.NextComponentSequence);
+        while (roster.Next() is { } c)
         {
-            var c = components[i];
+            roster.Remove(c);
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
@@ -135,13 +135,10 @@ public sealed class Engine
 
     private static void UpdateAll(Scene scene)
     {
-        var components = scene.Components;
-        var n = components.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
-        }
+        var roster = scene.Updaters;
+        roster.BeginWalk(scene.NextComponentSequence);
+        while (roster.Next() is { } c)
+            if (c.Started) c.Update();
     }
 
     /// <summary>Tells every component that the application is pausing or resuming.</summary>

@@ -68,6 +68,7 @@ public sealed class GameObject
         var component = new T();
         component.BindTo(this);
         _components.Add(component);
+        if (component.WatchesPose) _poseWatchers++;
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -98,7 +99,22 @@ public sealed class GameObject
             if (_components[i] is T t && !_components[i].IsDestroyed) into.Add(t);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component.WatchesPose) _poseWatchers--;
+    }
+
+    // Components that want to hear when the object moves (renderers, colliders): most objects have none,
+    // so a moving transform asks only this count.
+    private int _poseWatchers;
+
+    internal bool HasPoseWatchers => _poseWatchers > 0;
+
+    internal void OnPoseChanged()
+    {
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i].WatchesPose) _components[i].OnPoseChanged();
+    }
 
     internal void MarkDestroyed()
     {
@@ -112,7 +128,8 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
-        Scene.Engine.Physics.OnStructureChanged();
+        Scene.OnParentChanged();
+        Scene.Engine.Physics.OnStructureChanged(this);
         if (!ActiveInHierarchy) Scene.OnDeactivated(this);
         else Scene.OnActivated(this);
     }

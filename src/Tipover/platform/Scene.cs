@@ -1,4 +1,5 @@
 using Tipover.Platform.Physics;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Platform;
 
@@ -11,7 +12,12 @@ public sealed class Scene
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<object> _pendingDestroy = new();
+    private readonly ComponentRoster _pendingStart = new();
+    private readonly ComponentRoster _fixedSteppers = new();
+    private readonly ComponentRoster _updaters = new();
     private int _nextCreationIndex;
+    private long _nextComponentSequence;
+    private bool _unloading;
 
     internal Scene(Engine engine, string name, int buildIndex)
     {
@@ -33,6 +39,27 @@ public sealed class Scene
 
     /// <summary>Components in creation order; the per-frame steps follow this order.</summary>
     internal List<Component> Components => _components;
+
+    /// <summary>Live components that have not started yet, in creation order.</summary>
+    internal ComponentRoster PendingStart => _pendingStart;
+
+    /// <summary>Live components with a fixed-step step, in creation order.</summary>
+    internal ComponentRoster FixedSteppers => _fixedSteppers;
+
+    /// <summary>Live components with a per-frame step, in creation order.</summary>
+    internal ComponentRoster Updaters => _updaters;
+
+    /// <summary>The creation sequence the next component will get: a phase visits only those made before it began.</summary>
+    internal long NextComponentSequence => _nextComponentSequence;
+
+    /// <summary>
+    /// Changes whenever a component is added or removed or an object changes parent, so that tools which
+    /// keep lists of the scene's parts (the renderer, the HUD) know when to look again.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    /// <summary>Renderers whose look, pose or visibility changed since the drawing last looked.</summary>
+    public RenderChangeLog RenderChanges { get; } = new();
 
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
@@ -101,10 +128,36 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        component.Sequence = _nextComponentSequence++;
+        component.Work = FrameWorkOf.Get(component.GetType());
+        StructureVersion++;
         _components.Add(component);
         if (component is Collider collider) Engine.Physics.Register(collider);
         if (IsLive) component.SyncLive();
     }
+
+    /// <summary>Keeps the phase rosters in step with a component that came to life or went to sleep.</summary>
+    internal void OnLiveChanged(Component c)
+    {
+        if (_unloading) return;
+        // Read the state as it is now, not as the caller last saw it: a component's OnEnable may switch it
+        // off again before this runs for the outer change.
+        if (c.Live)
+        {
+            if (!c.Started) _pendingStart.Add(c);
+            if ((c.Work & FrameWork.FixedUpdate) != 0) _fixedSteppers.Add(c);
+            if ((c.Work & FrameWork.Update) != 0) _updaters.Add(c);
+        }
+        else
+        {
+            _pendingStart.Remove(c);
+            if ((c.Work & FrameWork.FixedUpdate) != 0) _fixedSteppers.Remove(c);
+            if ((c.Work & FrameWork.Update) != 0) _updaters.Remove(c);
+        }
+        if (c is Renderer r) RenderChanges.Mark(r, RenderChange.Visibility);
+    }
+
+    internal void OnParentChanged() => StructureVersion++;
 
     internal void OnDeactivated(GameObject go)
     {
@@ -113,7 +166,11 @@ public sealed class Scene
         SyncLiveUnder(go);
     }
 
-    internal void OnActivated(GameObject go) => SyncLiveUnder(go);
+    internal void OnActivated(GameObject go)
+    {
+        Engine.Physics.OnHierarchyActivated(go);
+        SyncLiveUnder(go);
+    }
 
     private static void SyncLiveUnder(GameObject go)
     {
@@ -134,6 +191,7 @@ public sealed class Scene
     internal void FlushDestroyed()
     {
         if (_pendingDestroy.Count == 0) return;
+        StructureVersion++;
         for (var i = 0; i < _pendingDestroy.Count; i++)
         {
             switch (_pendingDestroy[i])
@@ -167,6 +225,10 @@ public sealed class Scene
     internal void Unload()
     {
         // Everything of the scene is destroyed: sounds stop, effects end, hooks run once.
+        _unloading = true;
+        _pendingStart.Clear();
+        _fixedSteppers.Clear();
+        _updaters.Clear();
         for (var i = 0; i < _components.Count; i++) _components[i].MarkDestroyed();
         IsUnloaded = true;
         Engine.Sequences.StopScene(this);

@@ -162,6 +162,7 @@ public sealed class Transform
     {
         _worldStale = true;
         Version = Interlocked.Increment(ref s_versionCounter);
+        if (GameObject.HasPoseWatchers) GameObject.OnPoseChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 

@@ -17,6 +17,9 @@ public sealed class ReplayScript
         Commands = commands;
     }
 
+    /// <summary>The last frame a replay may name: over a year of play at 60 frames a second.</summary>
+    public const long MaxFrame = int.MaxValue;
+
     public string Source { get; }
     public IReadOnlyList<ReplayCommand> Commands { get; }
 
@@ -55,12 +58,15 @@ public sealed class ReplayScript
             {
                 if (!long.TryParse(frameWord.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var delta))
                     throw Fail($"'{frameWord}' is not a frame offset such as +10");
+                // Compared before adding, so that a huge offset cannot wrap round to a small frame.
+                if (delta > MaxFrame - previous) throw Fail($"'{frameWord}' takes the frame past {MaxFrame}, the last a replay may name");
                 frame = previous + delta;
             }
             else if (!long.TryParse(frameWord, NumberStyles.None, CultureInfo.InvariantCulture, out frame))
             {
                 throw Fail($"a line starts with a frame number, not '{frameWord}'");
             }
+            if (frame > MaxFrame) throw Fail($"frame {frame} is past {MaxFrame}, the last a replay may name");
             if (frame < previous) throw Fail($"frame {frame} comes before the previous line's frame {previous}");
             previous = frame;
             if (words.Length < 2) throw Fail("a frame number needs a command after it (key, swipe, press or quit)");

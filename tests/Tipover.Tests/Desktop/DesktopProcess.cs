@@ -29,6 +29,8 @@ internal static class DesktopProcess
     /// display is not atomic, so two runs started at once on a busy machine can pick the same one and one
     /// of them finds no display: such a run is started again on another display.
     /// </summary>
+    private static readonly object WindowTurn = new();
+
     public static Result RunWindowed(string workDir, params string[] args)
     {
         var result = RunWindowedOnce(workDir, args);
@@ -60,7 +62,8 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        return Start(psi);
+        // Window runs of one test process take turns: fewer servers starting at once on a busy machine.
+        lock (WindowTurn) return Start(psi);
     }
 
     /// <summary>Runs the game with no display at all.</summary>

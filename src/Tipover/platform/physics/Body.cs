@@ -7,6 +7,6 @@ namespace Tipover.Platform.Physics;
 /// </summary>
 public sealed class Body : Component
 {
-    public override void Awake() => Engine.Physics.OnStructureChanged();
-    protected override void OnDestroyed() => Engine.Physics.OnStructureChanged();
+    public override void Awake() => Engine.Physics.OnStructureChanged(GameObject);
+    protected override void OnDestroyed() => Engine.Physics.OnStructureChanged(GameObject);
 }

@@ -15,7 +15,8 @@ public abstract class Collider : Component
     internal int Id { get; } = Interlocked.Increment(ref s_nextId);
 
     // Broadphase bookkeeping, owned by PhysicsWorld.
-    internal long CachedTransformVersion = -1;
+    internal bool Dirty;
+    internal bool InBodied;
     internal bool CachedParticipates;
     internal Aabb CachedBounds;
     internal int QueryStamp;
@@ -54,7 +55,19 @@ public abstract class Collider : Component
     public abstract Aabb ComputeBounds();
 
     /// <summary>Forces the broadphase to look at this collider again (shape or flags changed).</summary>
-    protected void Touch() => CachedTransformVersion = -1;
+    protected void Touch()
+    {
+        if (GameObject is not null) Engine.Physics.MarkDirty(this);
+    }
+
+    internal override bool WatchesPose => true;
+
+    // A moving body's colliders get fresh bounds every step anyway; a static volume that moves must be
+    // placed in the grid again.
+    internal override void OnPoseChanged()
+    {
+        if (!InBodied) Engine.Physics.MarkDirty(this);
+    }
 
     protected override void OnEnabledChanged()
     {

@@ -13,6 +13,8 @@ public sealed class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _bodied = new();
+    private readonly List<Collider> _dirty = new();
     private readonly List<Collider> _candidates = new();
     private readonly StaticGrid _grid = new();
     private readonly Dictionary<long, ContactPair> _pairByKey = new();
@@ -21,7 +23,14 @@ public sealed class PhysicsWorld
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<RaycastHit> _hitScratch = new();
     private static readonly Comparison<ContactPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
-    private static readonly Comparison<RaycastHit> ByDistance = (x, y) => x.Distance.CompareTo(y.Distance);
+    private static readonly Comparison<Collider> ById = (x, y) => x.Id.CompareTo(y.Id);
+    // Equal distances (everything the sphere overlaps at its start) keep creation order, whatever order
+    // the grid's cells happen to hold them in.
+    private static readonly Comparison<RaycastHit> ByDistance = (x, y) =>
+    {
+        var d = x.Distance.CompareTo(y.Distance);
+        return d != 0 ? d : x.Collider.Id.CompareTo(y.Collider.Id);
+    };
 
     private int _stepStamp;
     private int _queryStamp;
@@ -37,6 +46,7 @@ public sealed class PhysicsWorld
         if (c.Registered) return;
         c.Registered = true;
         _colliders.Add(c);
+        MarkDirty(c);
     }
 
     internal void Unregister(Collider c)
@@ -45,24 +55,51 @@ public sealed class PhysicsWorld
         c.Registered = false;
         _grid.Remove(c);
         _colliders.Remove(c);
+        LeaveBodied(c);
         // Its pairs stay until the next step, which ends them for the side that is still there.
+    }
+
+    /// <summary>
+    /// The collider must be looked at again before the next detection: it was added, moved, reshaped,
+    /// switched on or off, or its body may have changed. Static volumes are looked at only then, so a step
+    /// costs what moves, not the size of the board.
+    /// </summary>
+    internal void MarkDirty(Collider c)
+    {
+        if (c.Dirty || !c.Registered) return;
+        c.Dirty = true;
+        _dirty.Add(c);
     }
 
     /// <summary>A collider was disabled or destroyed: it leaves the grid now, its contacts end next step.</summary>
     internal void OnColliderGone(Collider c)
     {
         _grid.Remove(c);
-        c.CachedTransformVersion = -1;
+        MarkDirty(c);
     }
 
-    internal void OnHierarchyDeactivated(GameObject root)
+    internal void OnHierarchyDeactivated(GameObject root) => MarkDirtyUnder(root);
+
+    internal void OnHierarchyActivated(GameObject root) => MarkDirtyUnder(root);
+
+    /// <summary>
+    /// A body was added or removed, or an object re-parented under <paramref name="root"/>: which body the
+    /// colliders there belong to must be looked up again.
+    /// </summary>
+    internal void OnStructureChanged(GameObject root)
     {
-        // Cheap and rare: make every collider look again at whether it still takes part.
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].CachedTransformVersion = -1;
+        _structureVersion++;
+        MarkDirtyUnder(root);
     }
 
-    /// <summary>Bodies were added or removed, or objects re-parented: body membership must be looked up again.</summary>
-    internal void OnStructureChanged() => _structureVersion++;
+    private void MarkDirtyUnder(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) MarkDirty(c);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDirtyUnder(children[i].GameObject);
+    }
 
     /// <summary>Forgets every pair and grid entry of a scene that is going away, without notifications.</summary>
     internal void DropScene(Scene scene)
@@ -82,7 +119,16 @@ public sealed class PhysicsWorld
             _grid.Remove(c);
             c.Registered = false;
             _colliders.RemoveAt(i);
+            LeaveBodied(c);
         }
+        var write = 0;
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            if (c.Registered) _dirty[write++] = c;
+            else c.Dirty = false;
+        }
+        _dirty.RemoveRange(write, _dirty.Count - write);
     }
 
     /// <summary>One physics step: detect overlaps, then dispatch ends, begins and continues.</summary>
@@ -110,31 +156,60 @@ public sealed class PhysicsWorld
         return body;
     }
 
+    // Brings the grid and the list of moving colliders up to date: the colliders marked dirty since the
+    // last look are sorted into the grid or the moving list (in creation order, as a walk over all
+    // colliders would meet them), and the moving ones get this step's bounds.
     private void RefreshColliders()
     {
-        _moving.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        if (_dirty.Count > 0)
         {
-            var c = _colliders[i];
-            var participates = c.Participates;
-            var body = BodyOf(c);
-            if (body is not null)
+            if (_dirty.Count > 1) _dirty.Sort(ById);
+            for (var i = 0; i < _dirty.Count; i++)
             {
-                if (c.InGrid) _grid.Remove(c);
+                var c = _dirty[i];
+                c.Dirty = false;
+                if (!c.Registered) continue;
+                if (BodyOf(c) is not null)
+                {
+                    if (c.InGrid) _grid.Remove(c);
+                    JoinBodied(c);
+                    continue;
+                }
+                LeaveBodied(c);
+                var participates = c.Participates;
+                c.CachedParticipates = participates;
+                _grid.Remove(c);
                 if (!participates) continue;
                 c.CachedBounds = c.ComputeBounds();
-                _moving.Add(c);
-                continue;
+                _grid.Insert(c, c.CachedBounds);
             }
-            var version = c.Transform.Version;
-            if (version == c.CachedTransformVersion && participates == c.CachedParticipates) continue;
-            c.CachedTransformVersion = version;
-            c.CachedParticipates = participates;
-            _grid.Remove(c);
-            if (!participates) continue;
-            c.CachedBounds = c.ComputeBounds();
-            _grid.Insert(c, c.CachedBounds);
+            _dirty.Clear();
         }
+
+        _moving.Clear();
+        for (var i = 0; i < _bodied.Count; i++)
+        {
+            var c = _bodied[i];
+            if (!c.Participates) continue;
+            c.CachedBounds = c.ComputeBounds();
+            _moving.Add(c);
+        }
+    }
+
+    private void JoinBodied(Collider c)
+    {
+        if (c.InBodied) return;
+        c.InBodied = true;
+        var i = _bodied.Count;
+        while (i > 0 && _bodied[i - 1].Id > c.Id) i--;
+        _bodied.Insert(i, c);
+    }
+
+    private void LeaveBodied(Collider c)
+    {
+        if (!c.InBodied) return;
+        c.InBodied = false;
+        _bodied.Remove(c);
     }
 
     private void Detect()

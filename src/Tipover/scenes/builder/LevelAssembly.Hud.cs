@@ -108,18 +108,6 @@ internal sealed partial class LevelAssembly
         coinPulse.OnBool(AnimParams.TextAnim, on => tweens.Scale(coinTransform, on ? 1.25f : 1f, 0.1f));
 
         // Stage looks: entry k shows k plates lit; the stage logic shows the one that fits.
-        var progress = _ui.Group(LevelObjectNames.Progress, _hud, UiKit.Top, new Vector2(0f, -70f), new Vector2(320f, 80f));
-        _stageLooks = new GameObject[5];
-        for (var k = 0; k < _stageLooks.Length; k++)
-        {
-            var look = _ui.Group("Stage" + k, progress, UiKit.Middle, Vector2.Zero, new Vector2(320f, 80f));
-            for (var plate = 0; plate < PlateColors.Length; plate++)
-            {
-                var color = plate < k ? PlateColors[plate] : Palette.StageDot.WithAlpha(90);
-                _ui.Picture("Plate" + plate, look, color, UiKit.Middle, new Vector2(-120f + 80f * plate, 0f), new Vector2(56f, 56f));
-            }
-            look.SetActive(false);
-            _stageLooks[k] = look;
-        }
+        _stageLooks = BuildStageLooks(_hud);
     }
 }

@@ -38,6 +38,8 @@ internal sealed partial class LevelAssembly
     {
         BuildBoard();
         BuildStaticVolumes();
+        BuildPlates();
+        BuildLifts();
         BuildCube();
         BuildCubeSides();
         BuildStickyBlock();
@@ -49,6 +51,8 @@ internal sealed partial class LevelAssembly
         WireStickyBlock();
         WireCanvas();
         WirePanels();
+        HideLiftButtons();
+        WireAds();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>

@@ -9,6 +9,8 @@ public static class LevelObjectNames
 {
     public const string Board = "Board";
     public const string Volumes = "Volumes";
+    public const string Plates = "Plates";
+    public const string Lifts = "Lifts";
     public const string CubeSides = "CubeSides";
     public const string Skin = "Skin";
     public const string SkinMesh = "SkinMesh";
