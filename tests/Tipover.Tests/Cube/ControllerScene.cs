@@ -31,9 +31,10 @@ internal sealed class ControllerScene
     private static readonly LevelFile Level = LevelFileParser.Parse("controller.txt", """
         name: ControllerScene
         board:
-        B...E
+        ....y
+        .B...
         .....
-        S....
+        S...E
         end
         """);
 
@@ -76,6 +77,7 @@ internal sealed class ControllerScene
         Ch.Enabled = false;
 
         // A lift is on offer, as at a lift stop, so a test can see an action take the offer away.
+        Det.LfU.Enabled = Det.LfD.Enabled = true;
         Det.LfU.Interactable = Det.LfD.Interactable = true;
 
         Assert.Equal(Start, Cube.Transform.Position);

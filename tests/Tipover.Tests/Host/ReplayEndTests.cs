@@ -7,7 +7,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Host;
 
 /// <summary>A replay always ends: without a quit it stops after its last command has played out, and frame numbers cannot wrap round.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class ReplayEndTests
 {
     [Theory]
@@ -22,6 +21,7 @@ public class ReplayEndTests
         List<string> args = ["--headless", "--level", "1", "--data-dir", dir.File("data"), "--replay", replay, "--dump-state", dump];
         if (fixedDt is not null) args.AddRange(["--fixed-dt", fixedDt]);
 
+        ClassWideState.Reset(); // a fresh process would start so
         var code = Launcher.Run(args, new StringWriter(), new StringWriter());
 
         Assert.Equal(0, code);

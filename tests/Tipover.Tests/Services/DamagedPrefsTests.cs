@@ -71,7 +71,7 @@ public class DamagedPrefsTests
     };
 
     [Theory]
-    [MemberData(nameof(BadText))]
+    [MemberData(nameof(BadText), DisableDiscoveryEnumeration = true)] // one row is megabytes: build it at run time only
     public void Text_that_is_not_valid_Unicode_is_kept_aside_like_any_damage(string why, byte[] content)
     {
         using var dir = new TempDirectory();
