@@ -56,10 +56,11 @@ public class DamagedFilesAtStartTests
             File.CreateSymbolicLink(path, dir.File("real.json"));
         }
 
-        var result = GameProcess.RunHeadless("--frames", "10", "--data-dir", data);
+        var result = GameProcess.RunHeadless("--level", "1", "--frames", "10", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
-        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // The log's info lines (the launch count ...) may be echoed too; what counts is the one error line.
+        var lines = Array.FindAll(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("info: ", StringComparison.Ordinal));
         var expectLine = what is not ("BOM" or "symlink");
         Assert.Equal(expectLine ? 1 : 0, lines.Length);
         if (expectLine) Assert.StartsWith("error: ", lines[0]);
