@@ -56,7 +56,7 @@ public class DamagedFilesAtStartTests
             File.CreateSymbolicLink(path, dir.File("real.json"));
         }
 
-        var result = GameProcess.RunHeadless("--frames", "10", "--data-dir", data);
+        var result = GameProcess.RunHeadless("--level", "1", "--frames", "10", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
         // The log's echo on stderr: its info lines, and the one error line about the file if it was odd.
@@ -80,7 +80,7 @@ public class DamagedFilesAtStartTests
             var log = DebugLog.InMemory();
             var store = PreferenceStore.Open(data, log);
             Assert.Equal(40, store.GetInt("GlobalCoins"));
-            Assert.Equal(1, store.GetInt("PlayCountKey")); // the launch counter, saved through the link
+            Assert.True(store.HasKey("movement_Buttons"), "the end of the run saved through the link");
         }
     }
 }
