@@ -56,10 +56,12 @@ public class DamagedFilesAtStartTests
             File.CreateSymbolicLink(path, dir.File("real.json"));
         }
 
-        var result = GameProcess.RunHeadless("--frames", "10", "--data-dir", data);
+        // Past the loading second into the menu, whose start writes the control scheme without saving it.
+        var result = GameProcess.RunHeadless("--frames", "70", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
-        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Info lines of the log (the launch, the ad network) are echoed too; only errors count here.
+        var lines = Array.FindAll(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("info: ", StringComparison.Ordinal));
         var expectLine = what is not ("BOM" or "symlink");
         Assert.Equal(expectLine ? 1 : 0, lines.Length);
         if (expectLine) Assert.StartsWith("error: ", lines[0]);

@@ -7,7 +7,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Host;
 
 /// <summary>A replay always ends: without a quit it stops after its last command has played out, and frame numbers cannot wrap round.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class ReplayEndTests
 {
     [Theory]

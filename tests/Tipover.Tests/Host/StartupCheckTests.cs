@@ -9,7 +9,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Host;
 
 /// <summary>What can be checked before the game boots is checked then: one line, an exit code, no trace, no run.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class StartupCheckTests
 {
     private static (int Code, string Stderr) Run(string[] args, Func<IReadOnlyList<Tipover.Platform.ISceneSource>>? buildList = null)

@@ -19,7 +19,7 @@ public class DamagedSettingsTests
     };
 
     [Theory]
-    [MemberData(nameof(Damaged))]
+    [MemberData(nameof(Damaged), DisableDiscoveryEnumeration = true)] // a file past the size cap is megabytes: built when the test runs, not when it is listed
     public void Damaged_text_is_ignored_with_one_error_line(string why, byte[] content)
     {
         using var dir = new TempDirectory();

@@ -7,7 +7,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Services;
 
 /// <summary>Progress reaches the disk when it is made, not only at quit: a crash after a finished level keeps it.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class ProgressSaveTests
 {
     private static (SensingLevel Level, TempDirectory Dir) LevelOnDisk(int buildIndex)
