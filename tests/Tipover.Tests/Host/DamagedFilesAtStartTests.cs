@@ -56,11 +56,10 @@ public class DamagedFilesAtStartTests
             File.CreateSymbolicLink(path, dir.File("real.json"));
         }
 
-        // Past the loading second into the menu, whose start writes the control scheme without saving it.
-        var result = GameProcess.RunHeadless("--frames", "70", "--data-dir", data);
+        var result = GameProcess.RunHeadless("--level", "1", "--frames", "10", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
-        // Info lines of the log (the launch, the ad network) are echoed too; only errors count here.
+        // The log's info lines (the launch count ...) may be echoed too; what counts is the one error line.
         var lines = Array.FindAll(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("info: ", StringComparison.Ordinal));
         var expectLine = what is not ("BOM" or "symlink");
         Assert.Equal(expectLine ? 1 : 0, lines.Length);

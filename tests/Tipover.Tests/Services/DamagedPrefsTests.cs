@@ -71,7 +71,8 @@ public class DamagedPrefsTests
     };
 
     [Theory]
-    [MemberData(nameof(BadText), DisableDiscoveryEnumeration = true)] // a file past the size cap is megabytes: built when the test runs, not when it is listed
+    // Not enumerated at discovery: a 16 MiB case would be serialized into the test list many times over.
+    [MemberData(nameof(BadText), DisableDiscoveryEnumeration = true)]
     public void Text_that_is_not_valid_Unicode_is_kept_aside_like_any_damage(string why, byte[] content)
     {
         using var dir = new TempDirectory();

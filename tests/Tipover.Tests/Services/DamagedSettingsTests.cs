@@ -19,7 +19,8 @@ public class DamagedSettingsTests
     };
 
     [Theory]
-    [MemberData(nameof(Damaged), DisableDiscoveryEnumeration = true)] // a file past the size cap is megabytes: built when the test runs, not when it is listed
+    // Not enumerated at discovery: the large case would be serialized into the test list.
+    [MemberData(nameof(Damaged), DisableDiscoveryEnumeration = true)]
     public void Damaged_text_is_ignored_with_one_error_line(string why, byte[] content)
     {
         using var dir = new TempDirectory();
