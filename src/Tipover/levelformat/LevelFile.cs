@@ -53,6 +53,9 @@ public sealed class LevelFile
     /// <summary>The exit door's tile (lower storey).</summary>
     public required Cell Exit { get; init; }
 
+    /// <summary>Coins, lasers, switch plates and golems (lower storey).</summary>
+    public LevelHazards Hazards { get; init; } = LevelHazards.None;
+
     /// <summary>Where the sticky block starts (lower storey).</summary>
     public required Cell Block { get; init; }
 }

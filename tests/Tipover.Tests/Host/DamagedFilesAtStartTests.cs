@@ -56,12 +56,11 @@ public class DamagedFilesAtStartTests
             File.CreateSymbolicLink(path, dir.File("real.json"));
         }
 
-        // Straight into a level: its first frame writes the control scheme, which the symlink case reads back.
         var result = GameProcess.RunHeadless("--level", "1", "--frames", "10", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
-        // Info lines (the version, the ad network starting) are the log's echo; only problems count here.
-        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("info: ", StringComparison.Ordinal)).ToArray();
+        // The log's info lines (the launch count ...) may be echoed too; what counts is the one error line.
+        var lines = Array.FindAll(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("info: ", StringComparison.Ordinal));
         var expectLine = what is not ("BOM" or "symlink");
         Assert.Equal(expectLine ? 1 : 0, lines.Length);
         if (expectLine) Assert.StartsWith("error: ", lines[0]);

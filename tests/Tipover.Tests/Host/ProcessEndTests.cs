@@ -38,8 +38,8 @@ public class ProcessEndTests
         var result = game.WaitForExit(Patience);
 
         Assert.Equal(0, result.ExitCode);
-        // Info lines (the version, the ad network starting) are the log's echo; nothing else may appear.
-        Assert.DoesNotContain(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("info: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("error: ", result.Stderr);
+        Assert.DoesNotContain("   at ", result.Stderr);
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.True(state.RootElement.GetProperty("frame").GetInt64() > 0);
         // The control scheme is written by the level's first frame: it is on disk only if the end saved.

@@ -71,6 +71,7 @@ public class DamagedPrefsTests
     };
 
     [Theory]
+    // Not enumerated at discovery: a 16 MiB case would be serialized into the test list many times over.
     [MemberData(nameof(BadText), DisableDiscoveryEnumeration = true)]
     public void Text_that_is_not_valid_Unicode_is_kept_aside_like_any_damage(string why, byte[] content)
     {

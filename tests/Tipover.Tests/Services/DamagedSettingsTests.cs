@@ -19,6 +19,7 @@ public class DamagedSettingsTests
     };
 
     [Theory]
+    // Not enumerated at discovery: the large case would be serialized into the test list.
     [MemberData(nameof(Damaged), DisableDiscoveryEnumeration = true)]
     public void Damaged_text_is_ignored_with_one_error_line(string why, byte[] content)
     {
