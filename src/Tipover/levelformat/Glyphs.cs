@@ -23,6 +23,9 @@ public static class Glyphs
     /// <summary>A lift: on the board its lower stop, in the upper section its upper stop, one over the other.</summary>
     public const char Lift = 'U';
 
+    /// <summary>A lift's lower stop (on the board only) whose platform waits at the upper floor when the level starts.</summary>
+    public const char LiftWaitingUp = 'H';
+
     /// <summary>The plate glyphs in pressing order; the index is the plate's stage (3 is the final plate).</summary>
     public const string Plates = "grpy";
 
@@ -49,7 +52,7 @@ public static class Glyphs
     public static Tile? TileOf(char glyph) => glyph switch
     {
         Void or Blank => Tile.Void,
-        Floor or Start or Exit or Block or GreenPlate or RedPlate or PurplePlate or FinalPlate or Lift => Tile.Floor,
+        Floor or Start or Exit or Block or GreenPlate or RedPlate or PurplePlate or FinalPlate or Lift or LiftWaitingUp => Tile.Floor,
         _ when OnFloor.Contains(glyph) => Tile.Floor,
         Wall => Tile.Wall,
         >= '1' and <= '5' => Tile.Stack(glyph - '0'),

@@ -44,6 +44,9 @@ public sealed class LevelFile
     /// <summary>The lifts' tiles: each lift stops on the board and on the upper floor at the same tile.</summary>
     public IReadOnlyList<Cell> Lifts { get; init; } = Array.Empty<Cell>();
 
+    /// <summary>The lifts (among <see cref="Lifts"/>) whose platform starts at the upper floor.</summary>
+    public IReadOnlyList<Cell> LiftsWaitingUp { get; init; } = Array.Empty<Cell>();
+
     /// <summary>Where the cube starts (lower storey). The entry door stands on its −x side.</summary>
     public required Cell Start { get; init; }
 

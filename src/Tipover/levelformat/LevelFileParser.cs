@@ -234,6 +234,7 @@ public static partial class LevelFileParser
                 Block = _block.Value,
                 Plates = CollectPlates(),
                 Lifts = CollectLifts(),
+                LiftsWaitingUp = CollectLiftsWaitingUp(),
                 Hazards = CollectHazards(lower, end),
             };
         }

@@ -24,14 +24,37 @@ internal static class DesktopProcess
             : null;
     }
 
-    /// <summary>Runs the game in a window (under xvfb-run when there is no display).</summary>
+    /// <summary>
+    /// Runs the game in a window (under xvfb-run when there is no display). xvfb-run's search for a free
+    /// display is not atomic, so two runs started at once on a busy machine can pick the same one and one
+    /// of them finds no display: such a run is started again on another display.
+    /// </summary>
+    private static readonly object WindowTurn = new();
+
     public static Result RunWindowed(string workDir, params string[] args)
     {
+        var result = RunWindowedOnce(workDir, args);
+        for (var retry = 0; retry < 3 && LostTheDisplay(result); retry++) result = RunWindowedOnce(workDir, args);
+        return result;
+    }
+
+    // Raylib reports it on standard output: "GLFW: ... Failed to open display :N".
+    private static bool LostTheDisplay(Result r) =>
+        r.ExitCode != 0 && NeedsXvfb
+        && (r.Stdout.Contains("Failed to open display", StringComparison.Ordinal)
+            || r.Stderr.Contains("Failed to open display", StringComparison.Ordinal));
+
+    private static bool NeedsXvfb => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static Result RunWindowedOnce(string workDir, string[] args)
+    {
         var psi = new ProcessStartInfo { WorkingDirectory = workDir };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (NeedsXvfb)
         {
             psi.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
+            // Start the search for a free display at a random number, away from other runs' choices.
+            var from = Random.Shared.Next(200, 6000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
         }
         else
         {
@@ -39,7 +62,8 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        return Start(psi);
+        // Window runs of one test process take turns: fewer servers starting at once on a busy machine.
+        lock (WindowTurn) return Start(psi);
     }
 
     /// <summary>Runs the game with no display at all.</summary>

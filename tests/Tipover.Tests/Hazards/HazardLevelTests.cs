@@ -7,7 +7,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Hazards;
 
 /// <summary>Hazards and coins as the level builder places them, met by a cube played through the input path.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class HazardLevelTests
 {
     // A timed laser across (3, 3); a one-laser plate at (6, 2) driving the beam over (6, 0)..(7, 0); a coin

@@ -10,7 +10,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Hud;
 
 /// <summary>The coin tally on the win panel, on a small canvas with the tally's pieces.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class TallyTests
 {
     private sealed class Fixture

@@ -9,7 +9,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Menu;
 
 /// <summary>The game as it opens: the loading scene, the menu, a level opened from its button, and back.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class OpeningRunTests
 {
     [Fact]
