@@ -11,7 +11,10 @@ public static class Launcher
     public const int ExitUsage = 2;
     public const int ExitFailure = 1;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, null);
+
+    /// <summary>A run on another build list than the game's (the benchmarks add a board that is not shipped).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, IReadOnlyList<ISceneSource>? scenes)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -39,7 +42,7 @@ public static class Launcher
             }
         }
 
-        var buildList = options.DemoScene ? Demo.DemoScene.BuildList() : BuildList.Create();
+        var buildList = scenes ?? (options.DemoScene ? Demo.DemoScene.BuildList() : BuildList.Create());
         var startIndex = 0;
         if (options.Level is { } level)
         {

@@ -104,7 +104,7 @@ internal sealed partial class WindowHost
     }
 
     /// <summary>Input, then one game frame on the frame time Raylib measured (or the fixed one asked for).</summary>
-    private void RunFrame()
+    private void RunFrame(double? frameTime = null)
     {
         var frameSeconds = Raylib.GetFrameTime(); // the one read of the frame time
         var focused = Raylib.IsWindowFocused();
@@ -124,7 +124,7 @@ internal sealed partial class WindowHost
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMouseWheelMove());
         _pointer.Update(scene, canvas, Engine.Input, sample);
-        _session.Frame(Options.FixedDt ?? frameSeconds);
+        _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
         (Engine.Audio as SynthAudio)?.Update();
     }
 
