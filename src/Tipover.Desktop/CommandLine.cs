@@ -18,7 +18,8 @@ public static class CommandLine
           --dump-state FILE     write the game state as JSON at exit
           --screenshot FILE     with --frames: write a PNG of the last frame and exit
           --bench-render S      draw the current scene for S seconds and print frame times
-          --vsync               sync frames to the display instead of the game's frame cap
+          --vsync               sync frames to the display (the default, unless the settings say otherwise)
+          --no-vsync            do not wait for the display: run up to the game's frame cap
           --help                show this text
         """;
 
@@ -68,6 +69,7 @@ public static class CommandLine
                     o.ScreenshotFile = shot;
                     break;
                 case "--vsync": o.VSync = true; break;
+                case "--no-vsync": o.VSync = false; break;
                 case "--demo-scene": o.DemoScene = true; break;
                 case "--bench-render":
                     if (!TakeDouble(args, ref i, arg, 0.01, 3600, out var seconds, out error)) return null;

@@ -55,10 +55,10 @@ public static class Launcher
             }
         }
 
-        // The window's sounds; headless runs, and runs that will find no display, stay silent.
-        string? audioNote = null;
-        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.SynthAudio.Open(out audioNote);
-        using var audioLifetime = audio as IDisposable;
+        // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
+        // that will find no display, stay silent.
+        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
+        using var audioLifetime = audio;
 
         EngineServices services;
         try
@@ -70,7 +70,7 @@ public static class Launcher
             stderr.WriteLine($"tipover: --data-dir: {e.Message}");
             return ExitUsage;
         }
-        if (audioNote is not null) services.Log.Info(audioNote);
+        if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
         try
         {
@@ -83,6 +83,8 @@ public static class Launcher
             return ExitFailure;
         }
 
+        // The synthesized sounds are loaded before the window opens, as the device was.
+        audio?.Open();
         return Host(new RunSession(engine, options, replay), stdout, stderr);
     }
 

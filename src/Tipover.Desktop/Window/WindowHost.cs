@@ -12,8 +12,9 @@ namespace Tipover.Desktop.Window;
 /// <summary>
 /// The game in a Raylib window: 1280 × 720, resizable, fullscreen on F11 or Alt+Enter. Each pass of the
 /// loop reads the frame time once, queues the keys and the mouse, runs one game frame, and draws the
-/// scene and its canvas. The loop is capped at the engine's target frame rate, or synced to the display
-/// with --vsync.
+/// scene and its canvas. Frames wait for the display's refresh unless told otherwise, never run faster
+/// than the engine's target frame rate, and slow down while the game is paused or the window is in the
+/// background (see the frame-pacing part).
 /// </summary>
 internal sealed partial class WindowHost
 {
@@ -54,7 +55,7 @@ internal sealed partial class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (SyncToDisplay) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -125,7 +126,7 @@ internal sealed partial class WindowHost
             Raylib.GetMouseWheelMove());
         _pointer.Update(scene, canvas, Engine.Input, sample);
         _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
-        (Engine.Audio as SynthAudio)?.Update();
+        (Engine.Audio as AudioOnWorker)?.Update();
     }
 
     /// <summary>Draws the scene as the frame left it; false if a screenshot was asked for and could not be written.</summary>
@@ -149,15 +150,6 @@ internal sealed partial class WindowHost
         var canvas = _renderer.Parts.ActiveCanvas();
         if (canvas is not null) canvas.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return canvas;
-    }
-
-    // The game may change its target frame rate at any time (levels ask for 500).
-    private void ApplyFrameCap()
-    {
-        var cap = Options.VSync ? 0 : Math.Max(0, Engine.Time.TargetFrameRate);
-        if (cap == _appliedFrameCap) return;
-        _appliedFrameCap = cap;
-        Raylib.SetTargetFPS(cap);
     }
 
     // Read back what was drawn, before the buffers swap, and write it where the caller said.

@@ -41,6 +41,12 @@ public sealed record GameSettings
     /// <summary>Whether a simulated rewarded video is watched to the end and pays its reward.</summary>
     public bool RewardedCompletes { get; init; } = true;
 
+    /// <summary>
+    /// Whether the window waits for the display's refresh (no more frames than the screen shows); off, it
+    /// runs up to the game's frame cap. The command line's --vsync and --no-vsync win over this.
+    /// </summary>
+    public bool VSync { get; init; } = true;
+
     /// <summary>The settings as built into the game, equal to the shipped settings.json.</summary>
     public static GameSettings Defaults() => new();
 

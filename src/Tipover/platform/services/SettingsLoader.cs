@@ -6,7 +6,7 @@ namespace Tipover.Platform.Services;
 /// Reads settings files. A file is one JSON object whose keys are any of:
 /// "adAppKey" (text), "linkTikTok", "linkX", "linkGmail", "linkPrivacyPolicy", "linkStorePage" (absolute
 /// http or https addresses), "analyticsAvailable", "adInterstitialReady", "adRewardedReady",
-/// "adRewardedCompletes" (true or false) and "adVideoDelaySeconds" (a number, 0 or more). Comments and
+/// "adRewardedCompletes", "vsync" (true or false) and "adVideoDelaySeconds" (a number, 0 or more). Comments and
 /// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
 /// its earlier value. A file with any error - bad JSON, an unknown key, a value of the wrong kind - is
 /// reported and applied not at all, so a half-applied file never makes a mix nobody wrote.
@@ -80,6 +80,7 @@ internal static class SettingsLoader
         "adRewardedReady" => s with { RewardedReady = Flag(p) },
         "adRewardedCompletes" => s with { RewardedCompletes = Flag(p) },
         "adVideoDelaySeconds" => s with { VideoDelaySeconds = Seconds(p) },
+        "vsync" => s with { VSync = Flag(p) },
         _ => throw new SettingsException($"unknown key \"{p.Name}\""),
     };
 
