@@ -18,10 +18,15 @@ public static class CommandLine
           --dump-state FILE     write the game state as JSON at exit
           --screenshot FILE     with --frames: write a PNG of the last frame and exit
           --bench-render S      draw the current scene for S seconds and print frame times
+          --bench-frames N      the same for exactly N frames (with --fixed-dt: the same
+                                stretch of game time on any machine)
           --vsync               sync frames to the display (the default, unless the settings say otherwise)
           --no-vsync            do not wait for the display: run up to the game's frame cap
           --help                show this text
         """;
+
+    // Frame times are kept in memory, eight bytes a frame.
+    private const long MaxBenchFrames = 10_000_000;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -70,10 +75,14 @@ public static class CommandLine
                     break;
                 case "--vsync": o.VSync = true; break;
                 case "--no-vsync": o.VSync = false; break;
-                case "--demo-scene": o.DemoScene = true; break;
                 case "--bench-render":
                     if (!TakeDouble(args, ref i, arg, 0.01, 3600, out var seconds, out error)) return null;
                     o.BenchRenderSeconds = seconds;
+                    break;
+                case "--bench-frames":
+                    if (!TakeLong(args, ref i, arg, 1, out var benchFrames, out error)) return null;
+                    if (benchFrames > MaxBenchFrames) { error = $"{arg}: '{benchFrames}' is more than {MaxBenchFrames} frames"; return null; }
+                    o.BenchRenderFrames = benchFrames;
                     break;
                 default:
                     error = $"unknown option '{arg}' (see --help)";
@@ -90,9 +99,14 @@ public static class CommandLine
             error = "--screenshot needs --frames N (the frame to take it at)";
             return null;
         }
-        if (o.BenchRenderSeconds is not null && o.Headless)
+        if ((o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null) && o.Headless)
         {
-            error = "--bench-render needs a window; drop --headless";
+            error = (o.BenchRenderSeconds is not null ? "--bench-render" : "--bench-frames") + " needs a window; drop --headless";
+            return null;
+        }
+        if (o.BenchRenderSeconds is not null && o.BenchRenderFrames is not null)
+        {
+            error = "--bench-frames cannot be combined with --bench-render";
             return null;
         }
         if (o.ReplayFile is not null && o.RecordFile is not null)

@@ -7,18 +7,20 @@ namespace Tipover.Desktop;
 /// <summary>Builds the engine's services for a run: data directory, store, log, analytics, browser.</summary>
 public static class GameServices
 {
-    /// <summary>The services for the options' data directory; throws <see cref="IOException"/> if it cannot be made.</summary>
-    public static EngineServices Create(LaunchOptions options, IAudioOutput? audio = null)
+    /// <summary>The options' data directory, created if need be; throws <see cref="IOException"/> if it cannot be made.</summary>
+    public static string ResolveDataDirectory(LaunchOptions options)
     {
-        string dataDirectory;
         try
         {
-            dataDirectory = DataDirectory.Resolve(options.DataDir);
+            return DataDirectory.Resolve(options.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new IOException($"the data directory cannot be used: {e.Message}", e);
         }
-        return ServicesFactory.Create(dataDirectory, TimeProvider.System, options.Headless, audio);
     }
+
+    /// <summary>The services for <paramref name="dataDirectory"/>, which the caller has locked (<see cref="DataDirectoryLock"/>).</summary>
+    public static EngineServices Create(string dataDirectory, LaunchOptions options, IAudioOutput? audio = null) =>
+        ServicesFactory.Create(dataDirectory, TimeProvider.System, options.Headless, audio);
 }

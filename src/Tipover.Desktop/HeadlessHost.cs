@@ -8,11 +8,12 @@ public static class HeadlessHost
     public static int Run(RunSession session)
     {
         var dt = session.Options.FixedDt ?? DefaultFrameTime;
-        using (session.WatchCtrlC())
+        // The end runs under the watch too: a signal during the save or the dump must not cut them short.
+        using (session.WatchStopSignals())
         {
             while (!session.ShouldStop) session.Frame(dt);
+            session.End();
         }
-        session.End();
         return Launcher.ExitOk;
     }
 }

@@ -15,12 +15,12 @@ public sealed class LaunchOptions
     public string? ScreenshotFile { get; set; }
     public double? BenchRenderSeconds { get; set; }
 
+    /// <summary>Measure this many drawn frames instead of a stretch of real time, so the measured frames are the same on any machine.</summary>
+    public long? BenchRenderFrames { get; set; }
+
     /// <summary>
     /// Sync the window's frames to the display (true, --vsync) or not (false, --no-vsync); null leaves it to
     /// the "vsync" setting, which is on unless changed.
     /// </summary>
     public bool? VSync { get; set; }
-
-    /// <summary>Open the built-in demo scene (a small board for trying the window) instead of the game's scenes.</summary>
-    public bool DemoScene { get; set; }
 }

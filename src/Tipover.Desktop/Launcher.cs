@@ -1,20 +1,28 @@
+using Tipover.LevelFormat;
 using Tipover.Platform;
+using Tipover.Platform.Services;
 using Tipover.Replay;
 using Tipover.Scenes;
 
 namespace Tipover.Desktop;
 
-/// <summary>Turns a command line into a run of the game: headless or in a window.</summary>
+/// <summary>
+/// Turns a command line into a run of the game: headless or in a window. Everything that can be checked
+/// before the run is checked first - options, output paths, the replay, the shipped levels, the data
+/// directory and its lock - and a problem there is one line on stderr and an exit code, never a trace.
+/// </summary>
 public static class Launcher
 {
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
     public const int ExitFailure = 1;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, null);
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        Run(args, stdout, stderr, createBuildList: null);
 
-    /// <summary>A run on another build list than the game's (the benchmarks add a board that is not shipped).</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, IReadOnlyList<ISceneSource>? scenes)
+    /// <summary>The same, with the game's scenes made by <paramref name="createBuildList"/> (tests give faulty levels).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr,
+        Func<IReadOnlyList<ISceneSource>>? createBuildList)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -26,6 +34,11 @@ public static class Launcher
         {
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
+        }
+        if (OutputPaths.FirstProblem(options) is { } pathProblem)
+        {
+            stderr.WriteLine("tipover: " + pathProblem);
+            return ExitUsage;
         }
 
         ReplayScript? replay = null;
@@ -42,7 +55,18 @@ public static class Launcher
             }
         }
 
-        var buildList = scenes ?? (options.DemoScene ? Demo.DemoScene.BuildList() : BuildList.Create());
+        IReadOnlyList<ISceneSource> buildList;
+        try
+        {
+            buildList = createBuildList?.Invoke() ?? BuildList.Create();
+        }
+        catch (LevelFormatException e)
+        {
+            // A level file built into the game with a fault: the file, line, column and reason, as a compiler says it.
+            stderr.WriteLine("tipover: " + e.Message);
+            return ExitFailure;
+        }
+
         var startIndex = 0;
         if (options.Level is { } level)
         {
@@ -55,21 +79,32 @@ public static class Launcher
             }
         }
 
-        // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
-        // that will find no display, stay silent.
-        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
-        using var audioLifetime = audio;
-
-        EngineServices services;
+        string dataDirectory;
+        DataDirectoryLock? dataLock;
         try
         {
-            services = GameServices.Create(options, audio);
+            dataDirectory = GameServices.ResolveDataDirectory(options);
+            dataLock = DataDirectoryLock.TryAcquire(dataDirectory);
         }
         catch (IOException e)
         {
             stderr.WriteLine($"tipover: --data-dir: {e.Message}");
             return ExitUsage;
         }
+        if (dataLock is null)
+        {
+            stderr.WriteLine($"tipover: another Tipover is running on the data directory {dataDirectory}; close it first, or give this one its own --data-dir");
+            return ExitFailure;
+        }
+        using var heldLock = dataLock;
+
+        // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
+        // that will find no display, stay silent.
+        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
+        using var audioLifetime = audio;
+
+        var services = GameServices.Create(dataDirectory, options, audio);
+        if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
         try
@@ -83,9 +118,20 @@ public static class Launcher
             return ExitFailure;
         }
 
+        RunSession session;
+        try
+        {
+            session = new RunSession(engine, options, replay);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the boot; only a change on disk since then gets here.
+            stderr.WriteLine($"tipover: --record {options.RecordFile}: cannot be written ({e.Message})");
+            return ExitUsage;
+        }
         // The synthesized sounds are loaded before the window opens, as the device was.
         audio?.Open();
-        return Host(new RunSession(engine, options, replay), stdout, stderr);
+        return Host(session, stdout, stderr);
     }
 
     /// <summary>Runs a session in its host; a fault in the game ends the run with the store saved.</summary>
@@ -102,8 +148,21 @@ public static class Launcher
         catch (ReplayFormatException e)
         {
             stderr.WriteLine("tipover: --replay " + e.Message);
-            session.End();
+            try
+            {
+                session.End();
+            }
+            catch (StateDumpException d)
+            {
+                stderr.WriteLine("tipover: " + d.Message);
+            }
             return ExitUsage;
+        }
+        catch (StateDumpException e)
+        {
+            // The run itself ended normally and the store is saved; only the dump is missing.
+            stderr.WriteLine("tipover: " + e.Message);
+            return ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tipover.Platform;
 using Tipover.Replay;
 
@@ -9,7 +10,11 @@ namespace Tipover.Desktop;
 /// </summary>
 public sealed class RunSession
 {
+    /// <summary>How long a headless run goes on after its replay's last command when the replay has no quit.</summary>
+    public const double ReplayRunOutSeconds = 5.0;
+
     private readonly ReplayDriver? _replay;
+    private readonly long _replayRunOutFrames;
     private ReplayRecorder? _recorder;
 
     public RunSession(Engine engine, LaunchOptions options, ReplayScript? replay)
@@ -17,6 +22,7 @@ public sealed class RunSession
         Engine = engine;
         Options = options;
         if (replay is not null) _replay = new ReplayDriver(replay);
+        _replayRunOutFrames = (long)Math.Ceiling(ReplayRunOutSeconds / (options.FixedDt ?? HeadlessHost.DefaultFrameTime));
         if (options.RecordFile is not null) _recorder = new ReplayRecorder(engine, options.RecordFile);
     }
 
@@ -25,23 +31,50 @@ public sealed class RunSession
 
     private volatile bool _interrupted;
 
-    /// <summary>True once Ctrl+C was pressed: the run ends normally, so the store is saved.</summary>
+    /// <summary>True once Ctrl+C, SIGTERM or SIGHUP arrived: the run ends normally, so the store is saved.</summary>
     public bool Interrupted => _interrupted;
 
     /// <summary>True when the run should end before the next frame.</summary>
     public bool ShouldStop =>
-        _interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false);
+        _interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false)
+        || ReplayPlayedOut;
 
-    /// <summary>Turns Ctrl+C into a normal end of the run until the returned handle is disposed.</summary>
-    public IDisposable WatchCtrlC()
+    // A headless replay without a quit would otherwise run for ever: it ends once its last command has had
+    // a few seconds to play out. In a window the player closes it.
+    private bool ReplayPlayedOut =>
+        Options.Headless && _replay is { Finished: true } replay
+        && Engine.FramesRun > replay.LastFrame + _replayRunOutFrames;
+
+    /// <summary>
+    /// Turns Ctrl+C (SIGINT), SIGTERM and SIGHUP into a normal end of the run - the store saved, the state
+    /// dumped - until the returned handle is disposed. A second signal of the same kind, while the first
+    /// end is still on its way, ends the process at once, as it would without the game.
+    /// </summary>
+    public IDisposable WatchStopSignals()
     {
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        var registrations = new List<PosixSignalRegistration>(3);
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
-            e.Cancel = true;
-            _interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
-        return new Unsubscribe(() => Console.CancelKeyPress -= onCancel);
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, OnStopSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Not every system has every signal (Windows has no SIGHUP to the game's console).
+            }
+        }
+        return new Unsubscribe(() =>
+        {
+            foreach (var r in registrations) r.Dispose();
+        });
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        // The first one asks the frame loop to end after this frame; the default action is held back.
+        context.Cancel = !_interrupted;
+        _interrupted = true;
     }
 
     private sealed class Unsubscribe(Action undo) : IDisposable
@@ -56,12 +89,23 @@ public sealed class RunSession
         Engine.RunFrame(seconds);
     }
 
-    /// <summary>A normal end: components hear the quit, the store saves, the state is dumped.</summary>
+    /// <summary>
+    /// A normal end: components hear the quit, the store saves, the state is dumped. A dump that cannot be
+    /// written throws <see cref="StateDumpException"/> after everything else is done.
+    /// </summary>
     public void End()
     {
         _recorder?.Dispose();
         _recorder = null;
         Engine.Quit();
-        if (Options.DumpStateFile is { } path) StateDump.WriteFile(Engine, path);
+        if (Options.DumpStateFile is not { } path) return;
+        try
+        {
+            StateDump.WriteFile(Engine, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StateDumpException(path, e);
+        }
     }
 }

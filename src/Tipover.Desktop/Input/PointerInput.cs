@@ -11,7 +11,7 @@ namespace Tipover.Desktop.Input;
 /// catches clicks) becomes the touch pad's drag-begin once the pointer has moved
 /// <see cref="DragThreshold"/> pixels, with the movement so far in screen pixels, y up. A drag that
 /// starts inside a scroll view scrolls it (and cancels the press of a button it started on); the wheel
-/// scrolls the view under the pointer. Hover and press looks are set on the buttons as it goes.
+/// scrolls the view under the pointer, or over the open background the screen's only view. Hover and press looks are set on the buttons as it goes.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -35,7 +35,7 @@ internal sealed class PointerInput
         var point = canvas?.WindowToCanvas(s.Position) ?? default;
 
         SetHovered(canvas is null ? null : UiRaycast.Pick(canvas, point));
-        if (s.Wheel != 0f && canvas is not null) FindScrollView(canvas, point)?.Wheel(s.Wheel);
+        if (s.Wheel != 0f && canvas is not null) (FindScrollView(canvas, point) ?? LoneScrollView(canvas, point))?.Wheel(s.Wheel);
 
         if (s.Pressed) Press(canvas, point, s.Position);
         if (_held && (s.Down || s.Released)) Move(canvas, input, s.Position);
@@ -99,6 +99,22 @@ internal sealed class PointerInput
             top = view;
         }
         return top;
+    }
+
+    // Over the open background of a screen with one list (the menu's levels), the wheel turns that list:
+    // there is nothing else it could mean. Over a widget or a panel it does nothing.
+    private static ScrollView? LoneScrollView(Canvas canvas, Vector2 point)
+    {
+        if (UiRaycast.TopWidget(canvas, point) is not null) return null;
+        ScrollView? lone = null;
+        var components = canvas.Scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ScrollView view || !view.IsActiveAndEnabled) continue;
+            if (lone is not null) return null;
+            lone = view;
+        }
+        return lone;
     }
 
     private void SetHovered(Button? button)

@@ -121,6 +121,7 @@ internal sealed partial class SceneRenderer
                     break;
                 default:
                     _solid.Add(item);
+                    if (r is SkinnedMeshRenderer skin) AddSkinMarks(skin, item);
                     break;
             }
         }

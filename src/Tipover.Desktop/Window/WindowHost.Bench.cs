@@ -16,13 +16,13 @@ internal sealed partial class WindowHost
     private const double MaxWarmupSeconds = 60;
 
     /// <summary>
-    /// Runs and draws the scene uncapped for <paramref name="seconds"/> and prints the frame count, the mean
-    /// and 99th-percentile frame time, and what the measured frames allocated on this thread. Measuring
-    /// starts once the scene is steady (a run of frames that allocated nothing), so what a level does
-    /// once at its opening is not counted as frame cost: the warm-up runs the first 20 s of game time in
-    /// long frames, then waits for a run of frames that allocated nothing.
+    /// Runs and draws the scene uncapped for <paramref name="seconds"/>, or for exactly
+    /// <paramref name="frameLimit"/> frames, and prints the frame count, the mean and 99th-percentile frame
+    /// time, and what the measured frames allocated on this thread. Measuring starts once the scene is steady,
+    /// so what a level does once at its opening is not counted as frame cost: the warm-up runs the first
+    /// 20 s of game time in long frames, then waits for a run of frames that allocated nothing.
     /// </summary>
-    private int Bench(double seconds)
+    private int Bench(double seconds, long? frameLimit)
     {
         Raylib.SetTargetFPS(0);
         _appliedFrameCap = 0;
@@ -40,12 +40,16 @@ internal sealed partial class WindowHost
             quiet = GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
         }
 
-        var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, seconds * 20_000 + 1_000));
+        var capacity = frameLimit is { } limit ? limit : seconds * 20_000 + 1_000;
+        var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, capacity));
         var clock = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var last = clock.Elapsed.TotalMilliseconds;
-        while (clock.Elapsed.TotalSeconds < seconds && !_session.Interrupted && !Raylib.WindowShouldClose())
+        long measured = 0;
+        while ((frameLimit is null ? clock.Elapsed.TotalSeconds < seconds : measured < frameLimit)
+               && !_session.Interrupted && !Raylib.WindowShouldClose())
         {
+            measured++;
             RunFrame();
             DrawFrame(capture: false);
             var now = clock.Elapsed.TotalMilliseconds;
@@ -55,7 +59,7 @@ internal sealed partial class WindowHost
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var c = CultureInfo.InvariantCulture;
         _stdout.WriteLine(string.Create(c,
-            $"bench-render: {stats.Count} frames in {clock.Elapsed.TotalSeconds:F2} s, mean {stats.Mean:F3} ms, p99 {stats.Percentile(0.99):F3} ms, " +
+            $"bench-render: {measured} frames in {clock.Elapsed.TotalSeconds:F2} s, mean {stats.Mean:F3} ms, p99 {stats.Percentile(0.99):F3} ms, " +
             $"{_renderer.PrimitivesDrawn} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, allocated {allocated} bytes"));
         return Finish(Launcher.ExitOk);
     }

@@ -63,11 +63,12 @@ internal sealed partial class WindowHost
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
+        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var ctrlC = _session.WatchCtrlC();
+        using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
         var font = HudFont.Load();
         _renderer = new SceneRenderer(resources);
@@ -75,7 +76,9 @@ internal sealed partial class WindowHost
         try
         {
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
-            return Options.BenchRenderSeconds is { } seconds ? Bench(seconds) : Play();
+            if (Options.BenchRenderSeconds is { } seconds) return Bench(seconds, frameLimit: null);
+            if (Options.BenchRenderFrames is { } frames) return Bench(double.PositiveInfinity, frames);
+            return Play();
         }
         finally
         {

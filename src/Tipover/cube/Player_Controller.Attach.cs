@@ -89,7 +89,15 @@ public sealed partial class Player_Controller
     public void StopStuck()
     {
         if (isMoving || PosNumber == BlockOnTop) return;
+        ReleaseBlock();
+    }
 
+    /// <summary>
+    /// Lets the block go without the release button's checks; the final plate calls it once no roll runs,
+    /// since it consumes the block wherever the block sits.
+    /// </summary>
+    internal void ReleaseBlock()
+    {
         TrackAttachCycle(StartCoroutine(WaitUnAttach()));
         var skin = playerDet.animator_Skin;
         skin.StopPlayback();

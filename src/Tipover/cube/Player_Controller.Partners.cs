@@ -18,6 +18,9 @@ public sealed partial class Player_Controller
         ch = LevelContent.OnNamed<CheckTouch>(this, ObjectNames.ObstacleStuckking);
         st_obs = LevelContent.OnTagged<StuckObs>(this, GameTags.StuckObj);
         playerDet = LevelContent.OnNamed<PlayerDetection>(this, ObjectNames.Player);
+
+        // The lift flags outlive scene loads: a ride cut off by leaving the last level must not move this one.
+        Lift.ResetRequests();
     }
 
     // The first frame: the level's panels set normal time again (a pause or a death in the previous

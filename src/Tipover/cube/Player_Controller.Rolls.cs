@@ -72,7 +72,8 @@ public sealed partial class Player_Controller
 
     // Pivot and axis are fixed when the roll starts; the cube then turns a little every frame until the
     // angle is used up. The last step is clipped to what is left, so the cube turns through exactly the
-    // nominal angle. Nothing snaps it to the grid afterwards: the accumulated turns are the result.
+    // nominal angle, and the last turn puts the cube back on the grid: the float rounding of the small
+    // turns would otherwise add up, roll after roll, until the cube sank into the board.
     private IEnumerator<Wait> Turn(RollKind kind, Vector3 direction)
     {
         var shape = RollShape.Of(kind);
@@ -88,10 +89,17 @@ public sealed partial class Player_Controller
             var angle = MathF.Min(Time.DeltaTime * speed, remaining);
             transform.RotateAround(pivot, axis, angle);
             remaining -= angle;
+            if (remaining <= 0) LandOnGrid(transform);
             yield return Wait.NextFrame;
         }
 
         // One frame after the last turn.
         isMoving = false;
+    }
+
+    private static void LandOnGrid(Transform cube)
+    {
+        cube.Position = GridSnap.Position(cube.Position);
+        cube.Rotation = GridSnap.Rotation(cube.Rotation);
     }
 }

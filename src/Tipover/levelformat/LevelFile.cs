@@ -30,10 +30,19 @@ public sealed class LevelFile
     /// <summary>The lower storey.</summary>
     public required Board Lower { get; init; }
 
+    /// <summary>The upper floor that lifts reach, or null when the level has none.</summary>
+    public Board? Upper { get; init; }
+
     private Board[]? _storeys;
 
-    /// <summary>Every storey, lower first. Volumes are planned per storey; today there is only the lower one.</summary>
-    public IReadOnlyList<Board> Storeys => _storeys ??= new[] { Lower };
+    /// <summary>Every storey, lower first (index 0 the board, 1 the upper floor). Volumes are planned per storey.</summary>
+    public IReadOnlyList<Board> Storeys => _storeys ??= Upper is null ? new[] { Lower } : new[] { Lower, Upper };
+
+    /// <summary>The plates, in pressing order; they are always a tail of green, red, purple, final.</summary>
+    public IReadOnlyList<StagePlate> Plates { get; init; } = Array.Empty<StagePlate>();
+
+    /// <summary>The lifts' tiles: each lift stops on the board and on the upper floor at the same tile.</summary>
+    public IReadOnlyList<Cell> Lifts { get; init; } = Array.Empty<Cell>();
 
     /// <summary>Where the cube starts (lower storey). The entry door stands on its −x side.</summary>
     public required Cell Start { get; init; }

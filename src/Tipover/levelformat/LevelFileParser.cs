@@ -15,7 +15,7 @@ namespace Tipover.LevelFormat;
 /// line "board:", the board's rows from the far end (highest z) to the near end (z = 0), one character per
 /// tile, and a line "end". docs/levels.md describes every key and glyph.
 /// </remarks>
-public static class LevelFileParser
+public static partial class LevelFileParser
 {
     /// <summary>The slowest roll a level may ask for, in degrees per second.</summary>
     public const int MinSpeed = 90;
@@ -35,12 +35,16 @@ public static class LevelFileParser
     /// <summary>The most columns, and the most rows, of a board.</summary>
     public const int MaxBoardSize = 40;
 
+    /// <summary>The longest level file, in characters: a full board with its header and comments fits many times over.</summary>
+    public const int MaxFileLength = 256 * 1024;
+
     private const string NameKey = "name";
     private const string SpeedKey = "speed";
     private const string TutorialKey = "tutorial";
     private const string CoinsKey = "coins";
     private const string BoardKey = "board";
     private const string EndLine = "end";
+    private const string UpperLine = "upper:";
 
     // A level's name keys its open counter in the saved game, so it must never be one of the game's own keys.
     private static readonly HashSet<string> TakenNames = CollectTakenNames();
@@ -50,7 +54,22 @@ public static class LevelFileParser
     {
         ArgumentNullException.ThrowIfNull(fileName);
         ArgumentNullException.ThrowIfNull(text);
+        // Sizes are checked before anything is split or allocated, so an oversized file is an error, not an
+        // out-of-memory.
+        if (text.Length > MaxFileLength)
+        {
+            var (line, column) = PositionOf(text, MaxFileLength);
+            throw new LevelFormatException(fileName, line, column, $"the file is longer than {MaxFileLength} characters");
+        }
         return new Reader(fileName, text).Read();
+    }
+
+    // The 1-based line and column of the character at index.
+    private static (int Line, int Column) PositionOf(string text, int index)
+    {
+        var before = text.AsSpan(0, index);
+        var lastBreak = before.LastIndexOf('\n');
+        return (before.Count('\n') + 1, index - lastBreak);
     }
 
     private static HashSet<string> CollectTakenNames()
@@ -61,7 +80,7 @@ public static class LevelFileParser
         return names;
     }
 
-    private sealed class Reader(string fileName, string text)
+    private sealed partial class Reader(string fileName, string text)
     {
         private readonly string[] _lines = text.Replace("\r\n", "\n").Split('\n');
         private readonly Dictionary<string, int> _seenKeys = new(StringComparer.Ordinal);
@@ -169,20 +188,75 @@ public static class LevelFileParser
             if (end < 0) throw Fail(_lines.Length, 1, "missing 'end' after the board");
             CheckNothingAfter(end + 1);
 
-            var rows = end - firstRow;
-            if (rows == 0) throw Fail(end + 1, 1, "the board is empty");
-            if (rows > MaxBoardSize) throw Fail(firstRow + MaxBoardSize + 1, 1, $"the board is deeper than {MaxBoardSize} rows");
-            var width = 0;
-            for (var i = firstRow; i < end; i++) width = Math.Max(width, _lines[i].TrimEnd().Length);
-            if (width == 0) throw Fail(end + 1, 1, "the board is empty");
-
-            var tiles = new Tile[width, rows];
-            Cell? start = null, exit = null, block = null;
-            (int, int) startAt = default, exitAt = default, blockAt = default;
+            // The upper floor, if any, follows the board's rows after a line "upper:".
+            var upperLine = -1;
             for (var i = firstRow; i < end; i++)
             {
+                if (_lines[i].Trim() == UpperLine)
+                {
+                    upperLine = i;
+                    break;
+                }
+            }
+            var lowerEnd = upperLine < 0 ? end : upperLine;
+            var lower = ReadRows(firstRow, lowerEnd, 0, Board.LowerFloorTop);
+            Board? upper = null;
+            if (upperLine >= 0)
+            {
+                var rows = lowerEnd - firstRow;
+                if (end - upperLine - 1 != rows)
+                    throw Fail(upperLine + 1, 1, $"the upper floor must have as many rows as the board ({rows}), so that its tiles lie over the board's");
+                upper = ReadRows(upperLine + 1, end, 1, Board.UpperFloorTop);
+            }
+
+            if (_start is null) throw Fail(end + 1, 1, "the board has no start tile 'S'");
+            if (_exit is null) throw Fail(end + 1, 1, "the board has no exit tile 'E'");
+            if (_block is null) throw Fail(end + 1, 1, "the board has no sticky block 'B'");
+
+            var entry = lower[_start.Value.Step(WorldDirection.Left)].Kind;
+            if (entry is not (TileKind.Void or TileKind.Wall))
+                throw Fail(_startAt.Item1, _startAt.Item2, "the tile left of 'S' must be a wall or void: the entry door stands there");
+            CheckElements(lower, upper, end);
+
+            return new LevelFile
+            {
+                FileName = fileName,
+                Name = _name!,
+                NameAt = _nameAt,
+                Speed = _speed,
+                Tutorial = _tutorial,
+                Coins = _coins,
+                Lower = lower,
+                Upper = upper,
+                Start = _start.Value,
+                Exit = _exit.Value,
+                Block = _block.Value,
+                Plates = CollectPlates(),
+                Lifts = CollectLifts(),
+            };
+        }
+
+        // One storey's rows, from the far end (line from) to the near end (line to − 1).
+        private Board ReadRows(int from, int to, int storey, float floorTop)
+        {
+            var rows = to - from;
+            if (rows == 0) throw Fail(to + 1, 1, storey == 0 ? "the board is empty" : "the upper floor is empty");
+            if (rows > MaxBoardSize) throw Fail(from + MaxBoardSize + 1, 1, $"the board is deeper than {MaxBoardSize} rows");
+            var width = 0;
+            for (var i = from; i < to; i++)
+            {
+                // Checked before the board is allocated: one overlong row must not size the whole board.
+                var length = _lines[i].AsSpan().TrimEnd().Length;
+                if (length > MaxBoardSize) throw Fail(i + 1, MaxBoardSize + 1, $"the board is wider than {MaxBoardSize} tiles");
+                width = Math.Max(width, length);
+            }
+            if (width == 0) throw Fail(to + 1, 1, storey == 0 ? "the board is empty" : "the upper floor is empty");
+
+            var tiles = new Tile[width, rows];
+            for (var i = from; i < to; i++)
+            {
                 var row = _lines[i].TrimEnd();
-                var z = end - 1 - i; // the top row is the far end
+                var z = to - 1 - i; // the top row is the far end
                 for (var x = 0; x < width; x++)
                 {
                     var glyph = x < row.Length ? row[x] : Glyphs.Void;
@@ -193,37 +267,10 @@ public static class LevelFileParser
                     if (reserved is not null) throw Fail(line, column, $"glyph '{glyph}' ({reserved}) is reserved for later");
                     var tile = Glyphs.TileOf(glyph) ?? throw Fail(line, column, $"unknown glyph {Show(glyph)}");
                     tiles[x, z] = tile;
-                    var cell = new Cell(x, z);
-                    switch (glyph)
-                    {
-                        case Glyphs.Start: Once(ref start, ref startAt, cell, line, column, "start tile 'S'"); break;
-                        case Glyphs.Exit: Once(ref exit, ref exitAt, cell, line, column, "exit tile 'E'"); break;
-                        case Glyphs.Block: Once(ref block, ref blockAt, cell, line, column, "sticky block 'B'"); break;
-                    }
+                    NoteElement(glyph, new Cell(x, z), storey, line, column);
                 }
             }
-            if (start is null) throw Fail(end + 1, 1, "the board has no start tile 'S'");
-            if (exit is null) throw Fail(end + 1, 1, "the board has no exit tile 'E'");
-            if (block is null) throw Fail(end + 1, 1, "the board has no sticky block 'B'");
-
-            var board = new Board(tiles, Board.LowerFloorTop);
-            var entry = board[start.Value.Step(WorldDirection.Left)].Kind;
-            if (entry is not (TileKind.Void or TileKind.Wall))
-                throw Fail(startAt.Item1, startAt.Item2, "the tile left of 'S' must be a wall or void: the entry door stands there");
-
-            return new LevelFile
-            {
-                FileName = fileName,
-                Name = _name!,
-                NameAt = _nameAt,
-                Speed = _speed,
-                Tutorial = _tutorial,
-                Coins = _coins,
-                Lower = board,
-                Start = start.Value,
-                Exit = exit.Value,
-                Block = block.Value,
-            };
+            return new Board(tiles, floorTop);
         }
 
         private void Once(ref Cell? slot, ref (int, int) at, Cell cell, int line, int column, string what)

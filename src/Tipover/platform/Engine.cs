@@ -41,6 +41,7 @@ public sealed class Engine
     public Browser Browser => Services.Browser;
     public GameSettings Settings => Services.Settings;
     public IAudioOutput Audio => Services.Audio;
+    public AdNetwork Ads => Services.Ads;
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
@@ -90,6 +91,8 @@ public sealed class Engine
             Tweens.Advance();
             LateUpdate?.Invoke(Time.DeltaTime);
         }
+        // The ad network keeps its own clock in unscaled game time, so an ad runs out while the game is paused.
+        Services.Ads.Advance(Time.UnscaledDeltaTime);
         Services.MainThread.RunPending();
         Sequences.ResumeDue();
         scene?.FlushDestroyed();

@@ -20,14 +20,23 @@ public sealed class EngineServices
     /// <summary>Answers of services that must reach the game on the main thread.</summary>
     public MainThreadQueue MainThread { get; init; } = new();
 
+    private AdNetwork? _ads;
+
+    /// <summary>The ad network; unless one is given, a house-ad network on these settings, log and main-thread queue.</summary>
+    public AdNetwork Ads
+    {
+        get => _ads ??= new AdNetwork(Settings, Log, MainThread);
+        init => _ads = value;
+    }
+
     /// <summary>Services that keep everything in memory and record what they were asked to do.</summary>
-    public static EngineServices InMemory(TimeProvider? time = null) => new()
+    public static EngineServices InMemory(TimeProvider? time = null, GameSettings? settings = null) => new()
     {
         Prefs = PreferenceStore.InMemory(),
         Analytics = AnalyticsService.InMemory(),
         Log = DebugLog.InMemory(),
         Calendar = new Calendar(time ?? TimeProvider.System),
         Browser = Browser.Recording(),
-        Settings = GameSettings.Defaults(),
+        Settings = settings ?? GameSettings.Defaults(),
     };
 }

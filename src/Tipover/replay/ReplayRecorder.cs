@@ -28,14 +28,7 @@ public sealed class ReplayRecorder : IDisposable
         switch (e.Kind)
         {
             case InputEventKind.KeyPress:
-                var word = e.Key switch
-                {
-                    Key.Up or Key.W => "up",
-                    Key.Right or Key.D => "right",
-                    Key.Down or Key.S => "down",
-                    Key.Left or Key.A => "left",
-                    _ => null,
-                };
+                var word = ReplayKeys.WordOf(e.Key);
                 if (word is not null) _writer.WriteLine($"{frame} key {word}");
                 break;
             case InputEventKind.DragBegin:

@@ -7,7 +7,7 @@ namespace Tipover.Replay;
 /// <summary>
 /// A replay file: one command a line, '#' starts a comment. Each line opens with a frame number, absolute
 /// ("120") or relative to the previous line ("+15"), then one of
-/// <c>key up|right|down|left</c>, <c>swipe DX DY</c>, <c>press NAME</c> (the rest of the line) or <c>quit</c>.
+/// <c>key NAME</c> (see <see cref="ReplayKeys"/>), <c>swipe DX DY</c>, <c>press NAME</c> (the rest of the line) or <c>quit</c>.
 /// </summary>
 public sealed class ReplayScript
 {
@@ -16,6 +16,9 @@ public sealed class ReplayScript
         Source = source;
         Commands = commands;
     }
+
+    /// <summary>The last frame a replay may name: over a year of play at 60 frames a second.</summary>
+    public const long MaxFrame = int.MaxValue;
 
     public string Source { get; }
     public IReadOnlyList<ReplayCommand> Commands { get; }
@@ -55,12 +58,15 @@ public sealed class ReplayScript
             {
                 if (!long.TryParse(frameWord.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var delta))
                     throw Fail($"'{frameWord}' is not a frame offset such as +10");
+                // Compared before adding, so that a huge offset cannot wrap round to a small frame.
+                if (delta > MaxFrame - previous) throw Fail($"'{frameWord}' takes the frame past {MaxFrame}, the last a replay may name");
                 frame = previous + delta;
             }
             else if (!long.TryParse(frameWord, NumberStyles.None, CultureInfo.InvariantCulture, out frame))
             {
                 throw Fail($"a line starts with a frame number, not '{frameWord}'");
             }
+            if (frame > MaxFrame) throw Fail($"frame {frame} is past {MaxFrame}, the last a replay may name");
             if (frame < previous) throw Fail($"frame {frame} comes before the previous line's frame {previous}");
             previous = frame;
             if (words.Length < 2) throw Fail("a frame number needs a command after it (key, swipe, press or quit)");
@@ -69,15 +75,8 @@ public sealed class ReplayScript
             switch (verb)
             {
                 case "key":
-                    if (words.Length != 3) throw Fail("key needs one of up, right, down, left");
-                    var key = words[2] switch
-                    {
-                        "up" => Key.Up,
-                        "right" => Key.Right,
-                        "down" => Key.Down,
-                        "left" => Key.Left,
-                        _ => throw Fail($"unknown key '{words[2]}' (up, right, down or left)"),
-                    };
+                    if (words.Length != 3) throw Fail("key needs one key: " + ReplayKeys.List);
+                    if (!ReplayKeys.TryParse(words[2], out var key)) throw Fail($"unknown key '{words[2]}' ({ReplayKeys.List})");
                     commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Key, key, default, null));
                     break;
                 case "swipe":

@@ -32,6 +32,7 @@ public sealed partial class PlayerDetection
 
         if (Is(other, GameTags.OnPlane))
         {
+            _floorContacts++;
             OnPlane = true;
             canFalling = false;
             isFalling = false;
@@ -56,7 +57,11 @@ public sealed partial class PlayerDetection
             // Progress is stored here only for the next level in line; the finish sequence decides again.
             var buildIndex = Scene.BuildIndex;
             if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
+            {
                 Engine.Prefs.SetInt(PrefKeys.LevelComplete, buildIndex - 1);
+                // A finished level is progress: on disk now, not at the next quit.
+                Engine.Prefs.Save();
+            }
             StartCoroutine(finish_Level());
         }
 

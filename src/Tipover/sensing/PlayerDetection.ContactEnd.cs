@@ -21,7 +21,14 @@ public sealed partial class PlayerDetection
             if (carrying) SetAllMoveBlocks(false);
         }
 
-        if (Is(other, GameTags.OnPlane)) OnPlane = false;
+        // The cube meets the floor's slab with its own box and, while carrying, with the attach box too.
+        // Only the last of those contacts to end lets go of the floor: a release destroys the attach box,
+        // and its contact's end must not leave a cube that still rests on the floor without support.
+        if (Is(other, GameTags.OnPlane) && --_floorContacts <= 0)
+        {
+            _floorContacts = 0;
+            OnPlane = false;
+        }
 
         // Off the support: the fall itself starts from the per-frame check.
         if (Is(other, GameTags.Stand))
@@ -73,6 +80,9 @@ public sealed partial class PlayerDetection
             UnAttach.Interactable = true;
         }
     }
+
+    // How many of the cube's colliders touch a floor slab now.
+    private int _floorContacts;
 
     private static bool IsStepTag(Collider other, SideTags tags) =>
         Is(other, tags.Step) || Is(other, tags.Step2) || Is(other, tags.Up);

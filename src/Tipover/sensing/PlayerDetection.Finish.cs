@@ -40,7 +40,10 @@ public sealed partial class PlayerDetection
 
         var buildIndex = Scene.BuildIndex;
         if (buildIndex - SceneNames.FirstLevelBuildIndex >= MainMenu.levelComplete)
+        {
             Engine.Prefs.SetInt(PrefKeys.LevelComplete, buildIndex - 1);
+            Engine.Prefs.Save();
+        }
     }
 
     // The tally hides the win panel's buttons and shows them again when it is done.

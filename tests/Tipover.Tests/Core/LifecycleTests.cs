@@ -48,10 +48,9 @@ public class LifecycleTests
 
     private sealed class StartsBeforeContacts : Component
     {
-        public bool HasStarted;
-        public bool ContactBeforeStart;
-        public override void Start() => HasStarted = true;
-        public override void OnTriggerEnter(Collider other) { if (!HasStarted) ContactBeforeStart = true; }
+        public readonly List<string> Log = new();
+        public override void Start() => Log.Add("start");
+        public override void OnTriggerEnter(Collider other) => Log.Add("contact");
     }
 
     [Fact]
@@ -67,7 +66,7 @@ public class LifecycleTests
             s.CreateObject("Volume").AddComponent<BoxCollider>().IsTrigger = true;
         });
         world.Frames(1, dt: 0.05); // a long first frame: two physics steps before the per-frame steps
-        Assert.True(probe!.HasStarted);
-        Assert.False(probe.ContactBeforeStart);
+        // The overlap is reported in the first physics step, and the component has started by then.
+        Assert.Equal(new[] { "start", "contact" }, probe!.Log);
     }
 }

@@ -81,6 +81,18 @@ internal sealed class ControllerScene
                 ?? throw new ArgumentException($"no sensing flag {flag}")).SetValue(Det, true);
     }
 
+    /// <summary>Sets or clears the step flag of the side that guards <paramref name="heading"/>, so a move that way climbs.</summary>
+    public void SetStep(char heading, bool step)
+    {
+        switch (heading)
+        {
+            case 'F': Det.RightUp = step; break;
+            case 'B': Det.LeftUp = step; break;
+            case 'L': Det.ForwardUp = step; break;
+            default: Det.BackUp = step; break;
+        }
+    }
+
     /// <summary>
     /// A block attached at <paramref name="posNumber"/>, as a child of the cube at that place's offset (the
     /// unused places 3 and 4 put it beside the cube).

@@ -12,8 +12,30 @@ public class RollMotionTests
     // a roll takes 19 turns and a climb 38, the last one clipped.
     private const double Dt = 1.0 / 75.0;
 
-    private static IEnumerator<Wait> Named(Player_Controller pc, string name, Vector3 direction) =>
-        (IEnumerator<Wait>)typeof(Player_Controller).GetMethod(name)!.Invoke(pc, new object[] { direction })!;
+    private static IEnumerator<Wait> Named(Player_Controller pc, string name, Vector3 direction) => name switch
+    {
+        nameof(pc.Roll) => pc.Roll(direction),
+        nameof(pc.RollForward) => pc.RollForward(direction),
+        nameof(pc.RollBack) => pc.RollBack(direction),
+        nameof(pc.RollLeft) => pc.RollLeft(direction),
+        nameof(pc.RollRight) => pc.RollRight(direction),
+        nameof(pc.RollRightWithCube0) => pc.RollRightWithCube0(direction),
+        nameof(pc.RollRightWithCube1) => pc.RollRightWithCube1(direction),
+        nameof(pc.RollRightWithCube2) => pc.RollRightWithCube2(direction),
+        nameof(pc.RollRightWithCube3) => pc.RollRightWithCube3(direction),
+        nameof(pc.RollLeftWithCube1) => pc.RollLeftWithCube1(direction),
+        nameof(pc.RollLeftWithCube2) => pc.RollLeftWithCube2(direction),
+        nameof(pc.RollLeftWithCube3) => pc.RollLeftWithCube3(direction),
+        nameof(pc.RollForwardWithCube0) => pc.RollForwardWithCube0(direction),
+        nameof(pc.RollForwardWithCube1) => pc.RollForwardWithCube1(direction),
+        nameof(pc.RollForwardWithCube2) => pc.RollForwardWithCube2(direction),
+        nameof(pc.RollForwardWithCube3) => pc.RollForwardWithCube3(direction),
+        nameof(pc.RollBackWithCube0) => pc.RollBackWithCube0(direction),
+        nameof(pc.RollBackWithCube1) => pc.RollBackWithCube1(direction),
+        nameof(pc.RollBackWithCube2) => pc.RollBackWithCube2(direction),
+        nameof(pc.RollBackWithCube3) => pc.RollBackWithCube3(direction),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such roll"),
+    };
 
     [Theory]
     // sequence, heading, angle, centre moves by (x, y, z), block place before and after (-1: no block)
@@ -110,5 +132,72 @@ public class RollMotionTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(level.Pc.isMoving);
+    }
+
+    // The frame times of a slow machine, an odd one, a fast screen, and all of them shuffled.
+    [Theory]
+    [InlineData("1/30", false)]
+    [InlineData("1/61", false)]
+    [InlineData("1/144", false)]
+    [InlineData("mixed", false)]
+    [InlineData("1/30", true)]
+    [InlineData("1/61", true)]
+    [InlineData("1/144", true)]
+    [InlineData("mixed", true)]
+    public void Two_hundred_rolls_at_jittered_frame_times_end_each_exactly_on_the_grid(string frames, bool carrying)
+    {
+        var random = new Random(frames.Length * 31 + (carrying ? 1 : 0));
+        double[] times = frames switch
+        {
+            "1/30" => [1.0 / 30],
+            "1/61" => [1.0 / 61],
+            "1/144" => [1.0 / 144],
+            _ => [1.0 / 30, 1.0 / 61, 1.0 / 144, 1.0 / 75, 0.0123],
+        };
+        double Dt() => times[random.Next(times.Length)];
+
+        var level = ControllerScene.Create();
+        var blockObject = carrying ? level.AttachBlock(6) : null;
+        var cube = ControllerScene.Start;
+        Vector3? block = carrying ? cube + ControllerScene.Offset(6) : null;
+        var orientation = Matrix4x4.Identity;
+        var seen = new Dictionary<Matrix4x4, Quaternion> { [orientation] = level.Cube.Transform.Rotation };
+
+        for (var roll = 0; roll < 200; roll++)
+        {
+            var heading = "RLFB"[random.Next(4)];
+            var direction = ControllerScene.Direction(heading);
+            var climb = !carrying && random.Next(4) == 0;
+            level.SetStep(heading, climb);
+            level.Engine.Input.BeginDrag(ControllerScene.Swipe(heading));
+            level.Frames(1, Dt());
+            Assert.True(level.Pc.isMoving, $"roll {roll} did not start");
+            for (var f = 0; level.Pc.isMoving; f++)
+            {
+                Assert.True(f < 200, $"roll {roll} never ended");
+                level.Frames(1, Dt());
+            }
+            level.SetStep(heading, false);
+
+            var turn = Tipping.QuarterTurn(direction);
+            if (climb)
+            {
+                cube = Tipping.Climb(cube, direction);
+                orientation = Tipping.Then(Tipping.Then(orientation, turn), turn);
+            }
+            else
+            {
+                (cube, block) = Tipping.Tip(cube, block, direction);
+                orientation = Tipping.Then(orientation, turn);
+            }
+
+            var at = level.Cube.Transform;
+            Assert.Equal(cube, at.Position);
+            Assert.Equal(orientation, Tipping.Rounded(at.Rotation, out var error));
+            Assert.True(error < 1e-6f, $"roll {roll}: turned {error} off a quarter turn");
+            // One orientation, one quaternion: nothing is left over from the turns that led there.
+            if (!seen.TryAdd(orientation, at.Rotation)) Assert.Equal(seen[orientation], at.Rotation);
+            if (blockObject is not null) VectorAssert.Near(block!.Value, blockObject.Transform.Position, 1e-5f);
+        }
     }
 }

@@ -7,20 +7,29 @@ namespace Tipover.Tests.Data;
 
 public class CountAndReportTests
 {
+    // counter already stored (-1: absent), launch report or not, counter key, event, parameter, count sent
     [Theory]
-    [InlineData(PrefKeys.OpenShop, AnalyticsEvents.Shop)]
-    [InlineData(PrefKeys.OnePerDayReward, AnalyticsEvents.Advertisement)]
-    [InlineData("Level 1", AnalyticsEvents.Levels)]
-    public void The_first_report_sends_one_and_stores_one(string counter, string eventName)
+    [InlineData(-1, false, PrefKeys.OpenShop, AnalyticsEvents.Shop, PrefKeys.OpenShop, 1)]
+    [InlineData(-1, false, PrefKeys.OnePerDayReward, AnalyticsEvents.Advertisement, PrefKeys.OnePerDayReward, 1)]
+    [InlineData(-1, false, "Level 1", AnalyticsEvents.Levels, "Level 1", 1)]
+    [InlineData(6, false, "Level 1", AnalyticsEvents.Levels, "Level 1", 7)]
+    [InlineData(-1, true, "PlayCountKey", "game_launch", "play_count", 1)]
+    [InlineData(4, true, "PlayCountKey", "game_launch", "play_count", 5)]
+    public void A_report_raises_its_counter_by_one_and_sends_the_new_count(
+        int stored, bool launch, string counter, string eventName, string parameter, int count)
     {
         var prefs = PreferenceStore.InMemory();
+        if (stored >= 0) prefs.SetInt(counter, stored);
         var analytics = AnalyticsService.InMemory();
 
-        Assert.Equal(1, CountAndReport.Report(prefs, analytics, counter, eventName));
+        var returned = launch
+            ? CountAndReport.ReportLaunch(prefs, analytics)
+            : CountAndReport.Report(prefs, analytics, counter, eventName);
 
-        Assert.Equal(1, prefs.GetInt(counter));
+        Assert.Equal(count, returned);
+        Assert.Equal(count, prefs.GetInt(counter));
         var sent = Assert.Single(analytics.Sent);
-        Assert.Equal((eventName, counter, (int?)1), (sent.Name, sent.ParameterName, sent.IntValue));
+        Assert.Equal((eventName, parameter, (int?)count), (sent.Name, sent.ParameterName, sent.IntValue));
     }
 
     [Fact]
@@ -52,36 +61,32 @@ public class CountAndReportTests
         Assert.Equal((2, 1), (prefs.GetInt("Level 1"), prefs.GetInt("Level 2")));
     }
 
+    /// <summary>A clock that the analytics service reads as it sends an event: it looks at the disk right then.</summary>
+    private sealed class StoreOnDiskAtSend(string dataDirectory, string key) : TimeProvider
+    {
+        public List<int> Seen { get; } = new();
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            Seen.Add(PreferenceStore.Open(dataDirectory, DebugLog.InMemory(), System).GetInt(key));
+            return base.GetUtcNow();
+        }
+    }
+
     [Fact]
     public void Each_report_is_saved_before_its_event_goes_out_and_counting_goes_on_in_the_next_run()
     {
         using var dir = new TempDirectory();
-        var clock = new FakeTimeProvider();
-        var storedWhenSent = new List<int>();
+        var atSend = new StoreOnDiskAtSend(dir.Path, PrefKeys.OnePerDayReward);
 
         for (var run = 1; run <= 3; run++)
         {
-            var prefs = PreferenceStore.Open(dir.Path, DebugLog.InMemory(), clock);
-            var analytics = AnalyticsService.InMemory(time: clock);
+            var prefs = PreferenceStore.Open(dir.Path, DebugLog.InMemory(), new FakeTimeProvider());
+            var analytics = AnalyticsService.InMemory(time: atSend);
             Assert.Equal(run, CountAndReport.Report(prefs, analytics, PrefKeys.OnePerDayReward, AnalyticsEvents.Advertisement));
-            // What a crash right after the send would leave on disk.
-            storedWhenSent.Add(PreferenceStore.Open(dir.Path, DebugLog.InMemory(), clock).GetInt(PrefKeys.OnePerDayReward));
         }
 
-        Assert.Equal(new[] { 1, 2, 3 }, storedWhenSent);
-    }
-
-    [Fact]
-    public void The_launch_report_counts_play_count_key_and_sends_play_count()
-    {
-        var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(PrefKeys.PlayCountKey, 4);
-        var analytics = AnalyticsService.InMemory();
-
-        Assert.Equal(5, CountAndReport.ReportLaunch(prefs, analytics));
-
-        Assert.Equal(5, prefs.GetInt("PlayCountKey"));
-        var sent = Assert.Single(analytics.Sent);
-        Assert.Equal(("game_launch", "play_count", (int?)5), (sent.Name, sent.ParameterName, sent.IntValue));
+        // What a crash at the moment of each send would have left on disk: the count just sent.
+        Assert.Equal(new[] { 1, 2, 3 }, atSend.Seen);
     }
 }

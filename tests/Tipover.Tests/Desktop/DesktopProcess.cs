@@ -24,6 +24,11 @@ internal static class DesktopProcess
             : null;
     }
 
+    // xvfb-run -a picks the first free display number, but two of them started at once can pick the same
+    // one and one window then fails to open. Window runs of this test process take turns, and each starts
+    // its search at a random number so that test runs side by side on one machine rarely meet either.
+    private static readonly object WindowTurn = new();
+
     /// <summary>Runs the game in a window (under xvfb-run when there is no display).</summary>
     public static Result RunWindowed(string workDir, params string[] args)
     {
@@ -31,7 +36,8 @@ internal static class DesktopProcess
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             psi.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
+            var firstDisplay = Random.Shared.Next(100, 30_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
         }
         else
         {
@@ -39,7 +45,7 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        return Start(psi);
+        lock (WindowTurn) return Start(psi);
     }
 
     /// <summary>Runs the game with no display at all.</summary>

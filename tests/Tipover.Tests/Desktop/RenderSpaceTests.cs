@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Desktop.Demo;
 using Tipover.Desktop.Rendering;
+using Tipover.Platform.Rendering;
 using Tipover.Tests.Presentation;
 using Tipover.Tests.Support;
 
@@ -10,7 +10,7 @@ public class RenderSpaceTests
 {
     private static readonly Vector2 Window = new(1280, 720);
 
-    // The level camera hangs at the cube + (10, 8.5, −7.8) and looks at the cube.
+    // The camera that level 1's builder hangs over the cube, seen the way the renderer sees it.
     [Theory]
     [InlineData(0, 1, "up-right")]    // world forward
     [InlineData(1, 0, "down-right")]  // world right
@@ -18,10 +18,11 @@ public class RenderSpaceTests
     [InlineData(-1, 0, "up-left")]
     public void The_level_camera_shows_the_world_axes_where_the_swipes_expect_them(float dx, float dz, string expected)
     {
-        var cube = new Vector3(2f, 1.5f, -3f);
-        var eye = cube + DemoScene.CameraOffset;
-        var view = RenderSpace.View(eye, DemoScene.LookRotation(cube - eye, Vector3.UnitY));
-        var projection = RenderSpace.Projection(45f, Window.X / Window.Y, 0.3f, 1000f);
+        var level = LevelRun.Open(1).Frames(1);
+        var cube = level.Cube.Position;
+        var camera = LevelCamera(level);
+        var view = RenderSpace.View(camera.Transform.Position, camera.Transform.Rotation);
+        var projection = RenderSpace.Projection(camera.FieldOfView, Window.X / Window.Y, camera.Near, camera.Far);
 
         Assert.True(RenderSpace.WorldToWindow(cube, view, projection, Window, out var at));
         Assert.True(RenderSpace.WorldToWindow(cube + new Vector3(dx, 0, dz), view, projection, Window, out var moved));
@@ -62,6 +63,14 @@ public class RenderSpaceTests
         }
         // And the drawn turn is a rotation, not a mirror: triangles keep their winding.
         Assert.True(model.GetDeterminant() > 0);
+    }
+
+    private static Camera LevelCamera(LevelRun level)
+    {
+        var components = level.Scene.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Camera c && c.IsActiveAndEnabled) return c;
+        throw new Xunit.Sdk.XunitException("level 1 has no active camera");
     }
 
     private sealed class Vector2Tolerance(float epsilon) : IEqualityComparer<Vector2>

@@ -10,6 +10,13 @@ public sealed class WindowRunFolder : IDisposable
     public string Root { get; } = Directory.CreateTempSubdirectory("tipover-window-").FullName;
     public string DataDir => Path.Combine(Root, "data");
 
+    // Level 1 has been opened before, so its tutorial does not cover the board in these pictures.
+    public WindowRunFolder()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "prefs.json"), """{ "format": 1, "values": { "Level1": { "type": "int", "value": 1 } } }""");
+    }
+
     /// <summary>Level 1 at frame 150 with nothing pressed (made once, shared by the tests).</summary>
     public PngImage AtRest => _atRest ??= Screenshot("rest.png");
 
@@ -91,11 +98,13 @@ public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunF
     [WindowFact]
     public void Steady_frames_of_the_window_allocate_nothing()
     {
-        // A long fixed frame time lets the warm-up frames carry the level past its opening sequences.
-        var run = DesktopProcess.RunWindowed(folder.Root, "--level", "1", "--fixed-dt", "0.05", "--data-dir", folder.DataDir, "--bench-render", "1");
+        // The same frames on any machine: the warm-up's 120 frames of 0.2 s carry level 1 past its opening
+        // sequences and its one-off events (the door's fall, the block's hint at 15 s, the first draw of
+        // its particles), then 300 frames cover the same minute of game time however fast they are drawn.
+        var run = DesktopProcess.RunWindowed(folder.Root, "--level", "1", "--fixed-dt", "0.2", "--data-dir", folder.DataDir, "--bench-frames", "300");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
-        Assert.Contains("bench-render: ", run.Stdout);
+        Assert.Contains("bench-render: 300 frames", run.Stdout);
         Assert.Contains("allocated 0 bytes", run.Stdout);
     }
 
@@ -147,7 +156,7 @@ public class WindowlessStartTests
         var dir = Directory.CreateTempSubdirectory("tipover-nodisplay-").FullName;
         try
         {
-            var run = DesktopProcess.RunWithoutDisplay(dir, "--demo-scene", "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+            var run = DesktopProcess.RunWithoutDisplay(dir, "--level", "1", "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
 
             Assert.Equal(1, run.ExitCode);
             var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);

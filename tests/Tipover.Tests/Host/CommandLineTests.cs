@@ -13,13 +13,21 @@ public class CommandLineTests
     [InlineData("--fixed-dt NaN", "--fixed-dt: 'NaN'")]
     [InlineData("--level 0", "--level: '0'")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
-    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--replay a --record b", "--record cannot be combined with --replay")]
+    // Window-only options where no window can work.
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
+    [InlineData("--screenshot a.png --frames 5 --headless", "--screenshot needs a window")]
+    [InlineData("--bench-render 2 --headless", "--bench-render needs a window")]
+    [InlineData("--bench-frames 20 --headless", "--bench-frames needs a window")]
+    [InlineData("--bench-frames 20 --bench-render 2", "--bench-frames cannot be combined with --bench-render")]
+    [InlineData("--bench-frames 0", "--bench-frames: '0' is not a whole number of at least 1")]
+    [InlineData("--bench-frames 99999999", "--bench-frames: '99999999' is more than 10000000 frames")]
     public void Bad_options_name_themselves(string line, string expected)
     {
         var options = CommandLine.Parse(line.Split(' '), out var error);
         Assert.Null(options);
-        Assert.Contains(expected, error);
+        Assert.StartsWith(expected, error);
     }
 
     [Fact]
@@ -34,5 +42,16 @@ public class CommandLineTests
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(2, o.Level);
         Assert.Equal("s.json", o.DumpStateFile);
+    }
+
+    [Fact]
+    public void Vsync_and_a_frame_counted_bench_are_options_of_the_window()
+    {
+        var o = CommandLine.Parse("--vsync --bench-frames 300 --fixed-dt 0.2".Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.True(o!.VSync);
+        Assert.Equal(300, o.BenchRenderFrames);
+        Assert.Null(o.BenchRenderSeconds);
     }
 }

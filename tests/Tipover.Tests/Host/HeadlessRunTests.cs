@@ -26,8 +26,39 @@ public class HeadlessRunTests
         Assert.Equal("", stderr);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(30, doc.RootElement.GetProperty("frame").GetInt64());
-        // The opening scenes hand over to the first level.
-        Assert.Equal(2, doc.RootElement.GetProperty("scene").GetProperty("buildIndex").GetInt32());
+        // Half a second in, the game still shows its loading scene.
+        Assert.Equal(0, doc.RootElement.GetProperty("scene").GetProperty("buildIndex").GetInt32());
+    }
+
+    [Fact]
+    public void A_first_launch_counts_itself_and_opens_the_menu_with_the_first_level_open()
+    {
+        using var dir = new TempDirectory();
+        var dump = Path.Combine(dir.Path, "state.json");
+        var (code, _, stderr) = Run("--headless", "--frames", "120", "--data-dir", dir.Path, "--dump-state", dump);
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("error", stderr);
+
+        var launches = File.ReadAllLines(Path.Combine(dir.Path, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "game_launch")
+            .ToList();
+        var launch = Assert.Single(launches);
+        Assert.Equal("play_count", launch.GetProperty("parameter").GetString());
+        Assert.Equal(1, launch.GetProperty("value").GetInt32());
+        var log = File.ReadAllLines(Path.Combine(dir.Path, "log.txt"));
+        Assert.Single(log, l => l.EndsWith("info: Game launched 1 times", StringComparison.Ordinal));
+        Assert.Single(log, l => l.Contains("Tipover ") && l.Contains(" on ") && l.Contains("renderer"));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var root = doc.RootElement;
+        Assert.Equal("MainMenu", root.GetProperty("scene").GetProperty("name").GetString());
+        var menu = root.GetProperty("menu");
+        Assert.Equal(0, menu.GetProperty("levelComplete").GetInt32());
+        Assert.Equal(0, menu.GetProperty("globalCoin").GetInt32());
+        Assert.Equal(new[] { "LevelButton1" }, menu.GetProperty("openButtons").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal("LevelButton1", menu.GetProperty("badge").GetString());
+        Assert.Equal(0, menu.GetProperty("scrollPosition").GetDouble());
     }
 
     [Fact]

@@ -78,8 +78,6 @@ public class LevelBuildTests
         On<SoundSource>(ObjectNames.DoorFinish);
         On<AdsManager>(ObjectNames.AdsManager);
         Tagged<StuckObs>(GameTags.StuckObj);
-        Tagged<Animator>(GameTags.Skin);
-        Tagged<SkinnedMeshRenderer>(GameTags.MeshRender);
         Tagged<Animator>(GameTags.DoorFinishAnim);
         Tagged<Animator>(GameTags.AnimText);
         Tagged<Coin>(GameTags.AnimText);
@@ -114,6 +112,9 @@ public class LevelBuildTests
         VectorAssert.Near(Vector3.Normalize(cube - camera.Position), camera.Forward);
 
         engine.RunFrame(TestWorld.Frame);
+        // The skins stay hidden until assignSkin shows the equipped one as the level starts.
+        Tagged<Animator>(GameTags.Skin);
+        Tagged<SkinnedMeshRenderer>(GameTags.MeshRender);
         engine.RunFrame(TestWorld.Frame);
     }
 
@@ -155,21 +156,21 @@ public class LevelBuildTests
     {
         var levels = LevelCatalog.Load(new[]
         {
-            ("level02.txt", "name: Second\nboard:\nS.EB\nend"),
-            ("level01.txt", "name: First\nboard:\nS.EB\nend"),
+            ("level02.txt", "name: Second\nboard:\n-...\nS.B.\n-.Ey\nend"),
+            ("level01.txt", "name: First\nboard:\n-...\nS.B.\n-.Ey\nend"),
         });
 
         Assert.Equal(new[] { "First", "Second" }, levels.Select(l => l.Name));
     }
 
     [Theory]
-    [InlineData("level02.txt", "name: One\nboard:\nS.EB\nend", "level02.txt", 1, 7, "name 'One' is already used by level01.txt")]
-    [InlineData("level2.txt", "name: Two\nboard:\nS.EB\nend", "level2.txt", 1, 1, "a level file must be named levelNN.txt (level01.txt, level02.txt, ...)")]
-    [InlineData("level02.txt", "name: Two\nboard:\nS.E\nend", "level02.txt", 4, 1, "the board has no sticky block 'B'")]
+    [InlineData("level02.txt", "name: One\nboard:\n-...\nS.B.\n-.Ey\nend", "level02.txt", 1, 7, "name 'One' is already used by level01.txt")]
+    [InlineData("level2.txt", "name: Two\nboard:\n-...\nS.B.\n-.Ey\nend", "level2.txt", 1, 1, "a level file must be named levelNN.txt (level01.txt, level02.txt, ...)")]
+    [InlineData("level02.txt", "name: Two\nboard:\n-...\nS...\n-.Ey\nend", "level02.txt", 6, 1, "the board has no sticky block 'B'")]
     public void The_catalog_refuses_a_level_naming_its_file(string fileName, string text, string file, int line, int column, string reason)
     {
         var e = Assert.Throws<LevelFormatException>(() =>
-            LevelCatalog.Load(new[] { ("level01.txt", "name: One\nboard:\nS.EB\nend"), (fileName, text) }));
+            LevelCatalog.Load(new[] { ("level01.txt", "name: One\nboard:\n-...\nS.B.\n-.Ey\nend"), (fileName, text) }));
 
         Assert.Equal((file, line, column, reason), (e.FileName, e.Line, e.Column, e.Reason));
     }

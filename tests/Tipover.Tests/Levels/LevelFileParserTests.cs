@@ -4,6 +4,9 @@ namespace Tipover.Tests.Levels;
 
 public class LevelFileParserTests
 {
+    /// <summary>The smallest board a level may have: the block with floor all round, the door, the final plate.</summary>
+    internal const string Minimal = "-...\nS.B.\n-.Ey";
+
     private const string GoodFile = """
         # a comment
         name: Test Level
@@ -14,7 +17,9 @@ public class LevelFileParserTests
         board:
         -#.E
         S.12.3
-        -B
+        -...y
+        -.B.
+        -...
         end
         # trailing comment
         """;
@@ -31,29 +36,31 @@ public class LevelFileParserTests
         Assert.Equal(3, level.Coins);
 
         var board = level.Lower;
-        Assert.Equal((6, 3), (board.Width, board.Depth));
-        Assert.Equal(new Cell(0, 1), level.Start);
-        Assert.Equal(new Cell(3, 2), level.Exit);
-        Assert.Equal(new Cell(1, 0), level.Block);
-        Assert.Equal(Tile.Wall, board[new Cell(1, 2)]);
-        Assert.Equal(Tile.Floor, board[new Cell(2, 2)]);
-        Assert.Equal(Tile.Stack(1), board[new Cell(2, 1)]);
-        Assert.Equal(Tile.Stack(2), board[new Cell(3, 1)]);
-        Assert.Equal(Tile.Floor, board[new Cell(4, 1)]);
-        Assert.Equal(Tile.Stack(3), board[new Cell(5, 1)]);
+        Assert.Equal((6, 5), (board.Width, board.Depth));
+        Assert.Equal(new Cell(0, 3), level.Start);
+        Assert.Equal(new Cell(3, 4), level.Exit);
+        Assert.Equal(new Cell(2, 1), level.Block);
+        Assert.Equal(new StagePlate(StagePlate.FinalStage, 0, new Cell(4, 2)), Assert.Single(level.Plates));
+        Assert.Null(level.Upper);
+        Assert.Equal(Tile.Wall, board[new Cell(1, 4)]);
+        Assert.Equal(Tile.Floor, board[new Cell(2, 4)]);
+        Assert.Equal(Tile.Stack(1), board[new Cell(2, 3)]);
+        Assert.Equal(Tile.Stack(2), board[new Cell(3, 3)]);
+        Assert.Equal(Tile.Floor, board[new Cell(4, 3)]);
+        Assert.Equal(Tile.Stack(3), board[new Cell(5, 3)]);
         // Ragged rows are padded with void, and outside the board is void too.
-        Assert.Equal(Tile.Void, board[new Cell(5, 2)]);
+        Assert.Equal(Tile.Void, board[new Cell(5, 4)]);
         Assert.Equal(Tile.Void, board[new Cell(-1, 1)]);
         // A cube rests half a unit above the floor or the stack under it.
-        Assert.Equal(1.5f, board.RestHeight(new Cell(2, 2)));
-        Assert.Equal(2.5f, board.RestHeight(new Cell(2, 1)));
-        Assert.Equal(4.5f, board.RestHeight(new Cell(5, 1)));
+        Assert.Equal(1.5f, board.RestHeight(new Cell(2, 4)));
+        Assert.Equal(2.5f, board.RestHeight(new Cell(2, 3)));
+        Assert.Equal(4.5f, board.RestHeight(new Cell(5, 3)));
     }
 
     [Fact]
     public void Defaults_apply_to_the_keys_a_file_leaves_out()
     {
-        var level = LevelFileParser.Parse("level01.txt", "name: L\nboard:\nS.EB\nend\n");
+        var level = LevelFileParser.Parse("level01.txt", "name: L\nboard:\n" + Minimal + "\nend\n");
 
         Assert.Equal(LevelFile.DefaultSpeed, level.Speed);
         Assert.False(level.Tutorial);
@@ -72,6 +79,18 @@ public class LevelFileParserTests
 
     // Each row: the file's text (\n between lines), and the line, column and reason expected.
     [Theory]
+    [InlineData("name: L\nboard:\n-...\nS.B.\n-gEy\nend", 5, 2, "plate 'g' (Plate1) needs 'r' (Plate2): plates may be left out only from the front of the order g, r, p, y")]
+    [InlineData("name: L\nboard:\n-.r.\nS.B.\n-gEy\nend", 3, 3, "plate 'r' (Plate2) needs 'p' (Plate3): plates may be left out only from the front of the order g, r, p, y")]
+    [InlineData("name: L\nboard:\n-..y\nS.B.\n-.Ey\nend", 5, 4, "a second plate 'y' (the first is at line 3, column 4)")]
+    [InlineData("name: L\nboard:\n-...\nS.B.\n-.E.\nend", 6, 1, "the board has no final plate 'y': the exit door would never open")]
+    [InlineData("name: L\nboard:\nS.EBy\nend", 3, 4, "the sticky block 'B' needs floor on all four sides (no edge, wall or step beside it)")]
+    [InlineData("name: L\nboard:\n-....\nS.B1.\n-.Ey.\nend", 4, 3, "the sticky block 'B' needs floor on all four sides (no edge, wall or step beside it)")]
+    [InlineData("name: L\nboard:\n-...1\nS.B.#E\n-..y1\nend", 4, 6, "the exit door 'E' needs a floor tile in front of it: the cube must be able to roll in")]
+    [InlineData("name: L\nboard:\n-...\nS.BU\n-.Ey\nend", 4, 4, "lift 'U' has no upper floor: add an 'upper:' section with a 'U' over it")]
+    [InlineData("name: L\nboard:\n-...\nS.BU\n-.Ey\nupper:\n....\n....\n....\nend", 4, 4, "lift 'U' has no 'U' over it on the upper floor")]
+    [InlineData("name: L\nboard:\n-...\nS.B.\n-.Ey\nupper:\n...U\n....\n....\nend", 7, 4, "lift 'U' on the upper floor has no 'U' under it on the board")]
+    [InlineData("name: L\nboard:\n-...\nS.BU\n-.Ey\nupper:\n...U\nend", 6, 1, "the upper floor must have as many rows as the board (3), so that its tiles lie over the board's")]
+    [InlineData("name: L\nboard:\n-...\nS.BU\n-.Ey\nupper:\n...U\nE...\n....\nend", 8, 1, "'E' belongs on the board, not on the upper floor")]
     [InlineData("name: L\nboard:\nS.EBQ\nend", 3, 5, "unknown glyph 'Q'")]
     [InlineData("name: L\nboard:\nS.E\tB\nend", 3, 4, "unknown glyph U+0009")]
     [InlineData("name: L\nboard:\nS.EBc\nend", 3, 5, "glyph 'c' (coin) is reserved for later")]
@@ -108,7 +127,20 @@ public class LevelFileParserTests
     [Fact]
     public void The_start_may_stand_in_front_of_a_wall_or_at_the_board_edge()
     {
-        Assert.Equal(new Cell(1, 0), LevelFileParser.Parse("t.txt", "name: L\nboard:\n#S.EB\nend").Start);
-        Assert.Equal(new Cell(1, 0), LevelFileParser.Parse("t.txt", "name: L\nboard:\n-S.EB\nend").Start);
+        Assert.Equal(new Cell(1, 1), LevelFileParser.Parse("t.txt", "name: L\nboard:\n-....\n#S.B.\n-..Ey\nend").Start);
+        Assert.Equal(new Cell(1, 1), LevelFileParser.Parse("t.txt", "name: L\nboard:\n-....\n-S.B.\n-..Ey\nend").Start);
+    }
+
+    [Fact]
+    public void Plates_and_lifts_are_read_from_both_floors()
+    {
+        var level = LevelFileParser.Parse("t.txt", "name: L\nboard:\n-.rU\nS.B.\n-.Ey\nupper:\n---U\n---.\n--.p\nend");
+
+        Assert.Equal(new[] { new StagePlate(1, 0, new Cell(2, 2)), new StagePlate(2, 1, new Cell(3, 0)), new StagePlate(3, 0, new Cell(3, 0)) }, level.Plates);
+        Assert.Equal(new[] { new Cell(3, 2) }, level.Lifts);
+        var upper = level.Upper!;
+        Assert.Equal(51.5f, upper.RestHeight(new Cell(3, 2)));
+        Assert.Equal(Tile.Void, upper[new Cell(0, 2)]);
+        Assert.Equal(2, level.Storeys.Count);
     }
 }

@@ -140,7 +140,7 @@ public class VolumeContactTests
         world.Frames(3);
 
         var expected = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var v in VolumePlanner.Plan(Level)) if (v.Cell == cell) expected.Add(v.Tag);
+        foreach (var v in VolumePlanner.Plan(Level)) if (v.Cell == cell && VolumePlannerTests.AtRest(v)) expected.Add(v.Tag);
         if (Level.Lower[cell].Kind == TileKind.Floor) expected.Add(GameTags.OnPlane);
         Assert.Equal(expected, new SortedSet<string>(cube.GetComponent<Probe>()!.Touching, StringComparer.Ordinal));
     }

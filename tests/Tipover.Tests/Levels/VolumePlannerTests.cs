@@ -8,10 +8,12 @@ namespace Tipover.Tests.Levels;
 
 public class VolumePlannerTests
 {
-    // z=2:  - - # # .
-    // z=1:  S . 1 2 .      a one-unit step (x=2) and a stack of two (x=3)
-    // z=0:  - B . . E
-    internal const string Fixture = "name: Fixture\nboard:\n--##.\nS.12.\n-B..E\nend";
+    // z=4:  - - - - - - . . .
+    // z=3:  - - - - - - . B y    the sticky block and the final plate, apart from the cells tested
+    // z=2:  - - # # . - . . .
+    // z=1:  S . 1 2 .            a one-unit step (x=2) and a stack of two (x=3)
+    // z=0:  - . . . E
+    internal const string Fixture = "name: Fixture\nboard:\n------...\n------.By\n--##.-...\nS.12.\n-...E\nend";
 
     private static readonly LevelFile Level = LevelFileParser.Parse("fixture.txt", Fixture);
     private static readonly IReadOnlyList<PlannedVolume> Plan = VolumePlanner.Plan(Level);
@@ -27,12 +29,13 @@ public class VolumePlannerTests
     [InlineData(2, 0, "LeftLimit Toright")]                      // the step seen from the −z side
     [InlineData(3, 0, "LeftLimit RightLimit")]
     [InlineData(4, 2, "BackLimit ForwardLimit RightLimit")]      // a wall at −x
-    [InlineData(1, 0, "ForwardLimit LeftLimit")]                 // the sticky block's start is planned as plain floor
+    [InlineData(1, 0, "ForwardLimit LeftLimit")]
+    [InlineData(7, 3, "")]                                       // the sticky block's start is planned as plain floor
     public void A_cell_gets_the_tags_of_its_neighbours(int x, int z, string expected)
     {
         var tags = new List<string>();
         foreach (var v in Plan)
-            if (v.Cell == new Cell(x, z) && v.Tag != GameTags.OpenDoor && v.Tag != GameTags.SkinRender) tags.Add(v.Tag);
+            if (v.Cell == new Cell(x, z) && AtRest(v) && v.Tag != GameTags.OpenDoor && v.Tag != GameTags.SkinRender) tags.Add(v.Tag);
         tags.Sort(StringComparer.Ordinal);
 
         Assert.Equal(expected, string.Join(' ', tags));
@@ -46,10 +49,34 @@ public class VolumePlannerTests
     {
         foreach (var v in Plan)
         {
-            if (v.Cell != new Cell(x, z) || v.Tag == GameTags.Stand) continue;
+            if (v.Cell != new Cell(x, z) || v.Tag == GameTags.Stand || !AtRest(v)) continue;
             VectorAssert.Near(new Vector3(x, y, z), v.Center);
             VectorAssert.Near(new Vector3(VolumePlanner.CellSize), v.Size);
         }
+    }
+
+    // The volumes at a resting cube's height (the stand slab lies lower); the block-top layer lies one unit higher.
+    internal static bool AtRest(PlannedVolume v) =>
+        v.Cell is { } c && v.Center.Y <= Level.Lower.RestHeight(c) + 0.01f;
+
+    // A unit above a floor cell, where a cube stands on the sticky block: limits towards void, walls and
+    // stacks of two or more, and a "2" limit where a standing pair would tip over anything but two floor tiles.
+    [Theory]
+    [InlineData(1, 1, "BackLimit2 ForwardLimit2 LeftLimit2 RightLimit")]  // an edge at +z, a step at +x, void two tiles −x and −z
+    [InlineData(4, 0, "BackLimit LeftLimit")]                             // edges at +x and −z; two floor tiles at +z and −x
+    [InlineData(7, 3, "BackLimit2 ForwardLimit2 LeftLimit2 RightLimit2")] // floor all round, void two tiles away
+    public void A_block_top_refuses_rolls_over_void_and_a_standing_pair_tips_only_onto_two_floor_tiles(int x, int z, string expected)
+    {
+        var tags = new List<string>();
+        foreach (var v in Plan)
+        {
+            if (v.Cell != new Cell(x, z) || AtRest(v) || v.Tag is GameTags.OpenDoor or GameTags.SkinRender) continue;
+            Assert.Equal(Level.Lower.RestHeight(v.Cell.Value) + 1f, v.Center.Y);
+            tags.Add(v.Tag);
+        }
+        tags.Sort(StringComparer.Ordinal);
+
+        Assert.Equal(expected, string.Join(' ', tags));
     }
 
     [Theory]
@@ -68,10 +95,10 @@ public class VolumePlannerTests
     {
         var plane = Assert.Single(Plan, v => v.Tag == GameTags.OnPlane);
 
-        // The footprint runs from x = -0.5 to 4.5 and z = -0.5 to 2.5; the slab lies on the floor's top at y = 1.
+        // The footprint runs from x = -0.5 to 8.5 and z = -0.5 to 4.5; the slab lies on the floor's top at y = 1.
         var t = VolumePlanner.SupportThickness;
-        VectorAssert.Near(new Vector3(2f, 1f + t / 2, 1f), plane.Center);
-        VectorAssert.Near(new Vector3(5f, t, 3f), plane.Size);
+        VectorAssert.Near(new Vector3(4f, 1f + t / 2, 2f), plane.Center);
+        VectorAssert.Near(new Vector3(9f, t, 5f), plane.Size);
     }
 
     [Fact]

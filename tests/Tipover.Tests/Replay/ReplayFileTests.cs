@@ -12,6 +12,9 @@ public class ReplayFileTests
     [Theory]
     [InlineData("key up", "a line starts with a frame number")]
     [InlineData("10 key jump", "unknown key 'jump'")]
+    [InlineData("10 key R", "unknown key 'R'")]
+    [InlineData("10 key f11", "unknown key 'f11'")]
+    [InlineData("10 key", "key needs one key")]
     [InlineData("10 swipe 3", "swipe needs two numbers")]
     [InlineData("10 swipe 3 NaN", "swipe needs two numbers")]
     [InlineData("10 press", "press needs the name of a button")]
@@ -47,6 +50,8 @@ public class ReplayFileTests
         {
             button = s.CreateObject("GoRight").AddComponent<Button>();
         });
+        // Every key the game can be sent, the window's own F11 aside.
+        var keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.F11)).ToArray();
         using (new ReplayRecorder(world.Engine, path))
         {
             world.Frames(3);
@@ -55,11 +60,15 @@ public class ReplayFileTests
             world.Engine.Input.BeginDrag(new Vector2(12.5f, -3));
             world.Engine.Input.Tap(button!);
             world.Frames(2);
+            foreach (var key in keys) world.Engine.Input.PressKey(key);
+            world.Frames(1);
         }
 
         var script = ReplayScript.Load(path);
+        var expected = new[] { "3 Key W", "7 Swipe 12.5,-3", "7 Press GoRight" }
+            .Concat(keys.Select(k => $"9 Key {k}")).Append("9 Quit");
         Assert.Equal(
-            new[] { "3 Key Up", "7 Swipe 12.5,-3", "7 Press GoRight", "8 Quit" },
+            expected,
             script.Commands.Select(c => c.Kind switch
             {
                 ReplayCommandKind.Key => $"{c.Frame} Key {c.Key}",
@@ -67,5 +76,35 @@ public class ReplayFileTests
                 ReplayCommandKind.Press => $"{c.Frame} Press {c.ButtonName}",
                 _ => $"{c.Frame} {c.Kind}",
             }));
+    }
+
+    [Fact]
+    public void A_slow_motion_session_replays_at_the_speed_it_was_played()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("slow.replay");
+        var live = LevelRun.Open(1);
+        using (new ReplayRecorder(live.Engine, path))
+        {
+            live.Frames(70);
+            live.Engine.Input.PressKey(Key.R);
+            live.Frames(1);
+            live.Engine.Input.PressKey(Key.Right);
+            live.Frames(60);
+            live.Engine.Input.PressKey(Key.F);
+            live.Engine.Input.PressKey(Key.Up);
+            live.Frames(60);
+            live.Engine.Input.PressKey(Key.R);
+            live.Engine.Input.PressKey(Key.Escape);
+            live.Frames(10);
+        }
+        Assert.Equal(0.1f, live.Engine.Time.TimeScale);
+
+        var replayed = LevelRun.Open(1).Play(ReplayScript.Load(path));
+
+        Assert.Equal(live.Engine.FramesRun, replayed.Engine.FramesRun);
+        Assert.Equal(live.Engine.Time.TimeScale, replayed.Engine.Time.TimeScale);
+        Assert.Equal(live.Engine.Time.Elapsed, replayed.Engine.Time.Elapsed);
+        Assert.Equal(live.Cube.Position, replayed.Cube.Position);
     }
 }

@@ -107,16 +107,18 @@ public class DoorTests
         Assert.Equal(1, level.WinSound.PlayCount);
         Assert.True(level.LevelMusic.IsPaused);
 
-        var restart = level.Scene.Find("Restart");
+        var restart = level.Scene.FindIncludingInactive("Restart");
         if (coins == 0)
         {
             Assert.Null(level.Tally._restart);
         }
         else
         {
+            // The tally has the buttons and keeps them hidden until it is done.
             Assert.Same(restart, level.Tally._restart);
-            Assert.Same(level.Scene.Find("GoMenu"), level.Tally._goMenu);
-            Assert.Same(level.Scene.Find("NextLevel"), level.Tally._nextLevel);
+            Assert.Same(level.Scene.FindIncludingInactive("GoMenu"), level.Tally._goMenu);
+            Assert.Same(level.Scene.FindIncludingInactive("NextLevel"), level.Tally._nextLevel);
+            Assert.False(restart!.ActiveSelf);
         }
     }
 

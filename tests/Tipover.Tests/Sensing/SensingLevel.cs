@@ -103,7 +103,8 @@ internal sealed class SensingLevel
             mesh2.Tag = "Mesh_Render2";
             Mesh2 = mesh2.AddComponent<SkinnedMeshRenderer>();
         }
-        skins.Skin = new[] { Skin };
+        // assignSkin shows its first skin at start, so a level "without" the skin must not list it there.
+        skins.Skin = o.Hide == "Skin 1" ? Array.Empty<GameObject>() : new[] { Skin };
 
         var canvas = s.CreateObject("Canvas");
         canvas.AddComponent<SoundSource>();

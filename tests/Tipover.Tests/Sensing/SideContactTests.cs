@@ -103,12 +103,23 @@ public class SideContactTests
     [Fact]
     public void Tags_are_compared_exactly()
     {
+        // Begins and stays would set flags, so they start from clear ones; ends would clear them, so they
+        // start from every flag set.
+        const string every = "RightUp LeftUp ForwardUp BackUp RightLimit LeftLimit ForwardLimit BackLimit " +
+            "RightFalse LeftFalse ForwardFalse BackFalse isMovingUp isFalling canFalling isStanding OnPlane OnBlock CanUp CanDown";
         var level = new SensingLevel().Quiet();
-        foreach (var near in new[] { "toright", "TORIGHT", "ToRight", "Toright2", "rightLimit", "stand", "OnPlane" })
+        foreach (var near in new[] { "toright", "TORIGHT", "ToRight", "Toright2", "rightLimit", "stand", "OnPlane", "waiting" })
         {
-            foreach (var phase in new[] { "begin", "stay", "end" }) Notify(level, phase, near);
+            foreach (var phase in new[] { "begin", "stay" })
+            {
+                DetFlags.Set(level.Det, "");
+                Notify(level, phase, near);
+                Assert.True(DetFlags.Of(level.Det) == "", $"{phase} of '{near}' set {DetFlags.Of(level.Det)}");
+            }
+            DetFlags.Set(level.Det, every);
+            Notify(level, "end", near);
+            Assert.True(DetFlags.Of(level.Det) == DetFlags.Normal(every), $"end of '{near}' left only {DetFlags.Of(level.Det)}");
         }
-        Assert.Equal("", DetFlags.Of(level.Det));
     }
 
     [Fact]

@@ -47,9 +47,10 @@ public class AnalyticsServiceTests
     public void A_failed_write_is_logged_and_the_game_goes_on()
     {
         using var dir = new TempDirectory();
-        Directory.CreateDirectory(dir.File(AnalyticsService.FileName));
         var log = DebugLog.InMemory();
         var analytics = AnalyticsService.Open(dir.Path, log, new FakeTimeProvider(Start), true);
+        // A directory put in the file's place after start makes the append fail, even for a privileged user.
+        Directory.CreateDirectory(dir.File(AnalyticsService.FileName));
 
         analytics.LogEvent("Death", "Level 1", 3);
 
@@ -57,6 +58,21 @@ public class AnalyticsServiceTests
         Assert.StartsWith("error: ", line);
         Assert.Contains("Death", line);
         Assert.Single(analytics.Sent);
+    }
+
+    [Fact]
+    public void A_pipe_or_directory_under_the_file_name_is_said_once_at_start_and_never_waited_on()
+    {
+        using var dir = new TempDirectory();
+        SpecialFiles.MakeFifo(dir.File(AnalyticsService.FileName));
+        var log = DebugLog.InMemory();
+        var analytics = AnalyticsService.Open(dir.Path, log, new FakeTimeProvider(Start), true);
+
+        analytics.LogEvent("Death", "Level 1", 3);
+        analytics.LogEvent("Death", "Level 1", 4);
+
+        Assert.Contains("not a regular file", Assert.Single(log.Lines));
+        Assert.Equal(2, analytics.Sent.Count);
     }
 
     [Theory]

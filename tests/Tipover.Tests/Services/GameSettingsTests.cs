@@ -22,7 +22,7 @@ public class GameSettingsTests
     public void The_data_directory_file_overrides_key_by_key()
     {
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.File("shipped.json"), """{ "adAppKey": "shipped-key", "adVideoDelaySeconds": 2.5 }""");
+        File.WriteAllText(dir.File("shipped.json"), """{ "adAppKey": "shipped-key", "adRewardedSeconds": 2.5 }""");
         File.WriteAllText(dir.File("settings.json"), """
             {
               // only what this machine wants different
@@ -38,7 +38,7 @@ public class GameSettingsTests
         Assert.Equal(GameSettings.Defaults() with
         {
             AdAppKey = "shipped-key",
-            VideoDelaySeconds = 2.5f,
+            AdRewardedSeconds = 2.5f,
             AnalyticsAvailable = false,
             XUrl = "https://social.tipover.example/other",
         }, settings);
@@ -63,7 +63,9 @@ public class GameSettingsTests
     [InlineData("[ true ]", "one JSON object")]
     [InlineData("{ \"analyticsAvailable\": false, \"analyticsAvailabel\": true }", "unknown key \"analyticsAvailabel\"")]
     [InlineData("{ \"analyticsAvailable\": \"no\" }", "\"analyticsAvailable\" must be true or false")]
-    [InlineData("{ \"analyticsAvailable\": false, \"adVideoDelaySeconds\": -1 }", "\"adVideoDelaySeconds\" must be")]
+    [InlineData("{ \"analyticsAvailable\": false, \"adLoadDelaySeconds\": -1 }", "\"adLoadDelaySeconds\" must be")]
+    [InlineData("{ \"analyticsAvailable\": false, \"adRewardedSeconds\": 0 }", "\"adRewardedSeconds\" must be a number of seconds above 0")]
+    [InlineData("{ \"analyticsAvailable\": false, \"adFillRate\": 1.5 }", "\"adFillRate\" must be a number from 0 to 1")]
     [InlineData("{ \"analyticsAvailable\": false, \"linkGmail\": \"file:///home\" }", "\"linkGmail\" must be an absolute http or https address")]
     [InlineData("{ \"analyticsAvailable\": false, \"adAppKey\": \"\" }", "\"adAppKey\" must be a non-empty text")]
     [InlineData("{ \"analyticsAvailable\": false, \"vsync\": 0 }", "\"vsync\" must be true or false")]

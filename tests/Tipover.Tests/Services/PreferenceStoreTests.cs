@@ -90,7 +90,7 @@ public class PreferenceStoreTests
 
         store.SetInt("GlobalCoins", 200);
         store.SetString("LastRewardDate", "later");
-        store.BeforeReplace = () => throw new SimulatedCrash();
+        store.BeforeReplace = _ => throw new SimulatedCrash();
         Assert.Throws<SimulatedCrash>(store.Save);
 
         // The process "died" with the new content fully written to the temporary file but not renamed.
@@ -116,12 +116,12 @@ public class PreferenceStoreTests
         for (var i = 0; i < 200; i++) store.SetInt("level " + i, i);
 
         byte[]? tempAtRename = null;
-        store.BeforeReplace = () => tempAtRename = File.ReadAllBytes(dir.File(Prefs + ".tmp"));
+        store.BeforeReplace = temp => tempAtRename = File.ReadAllBytes(temp);
         store.Save();
 
         Assert.NotNull(tempAtRename);
         Assert.Equal(tempAtRename, File.ReadAllBytes(dir.File(Prefs)));
-        Assert.False(File.Exists(dir.File(Prefs + ".tmp")));
+        Assert.Empty(Directory.GetFiles(dir.Path, Prefs + ".tmp*"));
         Assert.Equal(199, PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt("level 199"));
     }
 
@@ -186,17 +186,18 @@ public class PreferenceStoreTests
         store.SetInt("GlobalCoins", 100);
         store.Save();
 
-        // A directory where the temporary file must go makes every write fail, even for a privileged user.
-        Directory.CreateDirectory(dir.File(Prefs + ".tmp"));
+        // A directory put where the file must go makes the rename fail, even for a privileged user.
+        File.Move(dir.File(Prefs), dir.File("kept.json"));
+        Directory.CreateDirectory(dir.File(Prefs));
         store.SetInt("GlobalCoins", 150);
         store.Save();
 
         var line = Assert.Single(log.Lines);
         Assert.StartsWith("error: ", line);
         Assert.Equal(150, store.GetInt("GlobalCoins"));
-        Assert.Equal(100, PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt("GlobalCoins"));
+        Assert.Empty(Directory.GetFiles(dir.Path, Prefs + ".tmp*"));
 
-        Directory.Delete(dir.File(Prefs + ".tmp"));
+        Directory.Delete(dir.File(Prefs));
         store.Save();
         Assert.Equal(150, PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt("GlobalCoins"));
         Assert.Single(log.Lines);

@@ -27,7 +27,7 @@ public class ServicesFactoryTests
         Assert.Single(services.Browser.Opened);
         Assert.Equal(20, PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt("GlobalCoins"));
         Assert.Single(File.ReadAllLines(dir.File(AnalyticsService.FileName)));
-        Assert.Equal(new[] { "info: Sdk in initialized!!" }, File.ReadAllLines(dir.File(DebugLog.FileName)));
+        Assert.Equal(new[] { "2025-03-01T09:30:00.000Z info: Sdk in initialized!!" }, File.ReadAllLines(dir.File(DebugLog.FileName)));
         Assert.Same(clock, services.Calendar.Time);
     }
 }

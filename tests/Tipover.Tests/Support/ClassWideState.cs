@@ -17,5 +17,8 @@ public static class ClassWideState
         Coin.coin = 0;
         MakeTransperent.stopTransparent = false;
         MainMenu.levelComplete = 1;
+        MainMenu.GlobalCoin = 0;
+        Shop.WatchAdCount = 0;
+        Shop.ShopName = string.Empty;
     }
 }

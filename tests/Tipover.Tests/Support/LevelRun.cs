@@ -20,12 +20,20 @@ public sealed class LevelRun
     public Player_Controller Controller => Scene.Find("Canvas")!.GetComponent<Player_Controller>()!;
     public Transform Cube => Scene.Find("Player")!.Transform;
 
-    /// <summary>Opens level <paramref name="number"/> (1 is the first) with the class-wide state of a fresh start.</summary>
-    public static LevelRun Open(int number, EngineServices? services = null)
+    /// <summary>
+    /// Opens level <paramref name="number"/> (1 is the first) with the class-wide state of a fresh start.
+    /// Unless <paramref name="firstStart"/> is set, the level counts as opened before, so a level with a
+    /// tutorial does not stop the game under it 1.4 s in.
+    /// </summary>
+    public static LevelRun Open(int number, EngineServices? services = null, bool firstStart = false)
     {
         ClassWideState.Reset();
-        var engine = new Engine(BuildList.Create(), services ?? EngineServices.InMemory());
-        engine.Boot(BuildList.FirstLevelIndex + number - 1);
+        var buildList = BuildList.Create();
+        var index = BuildList.FirstLevelIndex + number - 1;
+        services ??= EngineServices.InMemory();
+        if (!firstStart && !services.Prefs.HasKey(buildList[index].Name)) services.Prefs.SetInt(buildList[index].Name, 1);
+        var engine = new Engine(buildList, services);
+        engine.Boot(index);
         return new LevelRun(engine);
     }
 

@@ -1,9 +1,13 @@
 namespace Tipover.Platform.Rendering;
 
 /// <summary>
-/// The cube's skin mesh. It draws like any <see cref="Renderer"/>; it is its own type because the game
-/// looks it up by kind and hides it apart from the cube's other parts.
+/// The cube's skin mesh. It draws like any <see cref="Renderer"/>, and wears a <see cref="Pattern"/> in
+/// <see cref="PatternColor"/> over its body colour; it is its own type because the game looks it up by
+/// kind and hides it apart from the cube's other parts (hiding it hides its pattern too).
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
+    public SkinPattern Pattern { get; set; }
+
+    public Rgba PatternColor { get; set; } = Rgba.White;
 }

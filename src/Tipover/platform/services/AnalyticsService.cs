@@ -38,8 +38,14 @@ public sealed class AnalyticsService
     /// <paramref name="time"/>, and answers the dependency check with <paramref name="available"/> (a
     /// setting of the build, so the failure path can be played through).
     /// </summary>
-    public static AnalyticsService Open(string dataDirectory, DebugLog log, TimeProvider time, bool available) =>
-        new(Path.Combine(dataDirectory, FileName), log, time, available);
+    public static AnalyticsService Open(string dataDirectory, DebugLog log, TimeProvider time, bool available)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (DataFile.IsRegularOrAbsent(path, out var what)) return new(path, log, time, available);
+        // Appending to a pipe would wait for a reader on every event; the events are kept in memory only.
+        log.Error($"{FileName} is {what}, not a regular file: usage events are not written in this run.");
+        return new(null, log, time, available);
+    }
 
     /// <summary>Every event sent in this run, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Sent => _sent;

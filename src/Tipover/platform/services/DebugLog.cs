@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Tipover.Platform.Services;
 
 /// <summary>
@@ -5,10 +8,22 @@ namespace Tipover.Platform.Services;
 /// to log.txt in the data directory. Logging is never allowed to hurt the game: a line that cannot be
 /// written is dropped (the first such failure is noted on stderr) and no exception leaves this class.
 /// </summary>
+/// <remarks>
+/// In log.txt every line starts with its UTC time in ISO 8601 ("2025-03-01T09:30:05.120Z info: ..."), so a
+/// player can send the file and the lines can be matched with what happened. The file is capped: when it
+/// reaches <see cref="MaxFileBytes"/> it becomes log.txt.1 (replacing the one before) and a new log.txt
+/// starts, so a long session never takes more than twice the cap.
+/// </remarks>
 public sealed class DebugLog
 {
     /// <summary>The log file's name inside the data directory.</summary>
     public const string FileName = "log.txt";
+
+    /// <summary>The size at which log.txt is rotated to log.txt.1.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The name the full log moves to when it reaches its cap.</summary>
+    public const string RotatedFileName = FileName + ".1";
 
     private const string InfoPrefix = "info: ";
     private const string ErrorPrefix = "error: ";
@@ -17,24 +32,32 @@ public sealed class DebugLog
     private readonly object _gate = new();
     private readonly string? _path;
     private readonly TextWriter? _echo;
+    private readonly TimeProvider _time;
+    private readonly long _maxFileBytes;
+    private long _fileBytes = -1;
     private bool _fileFailureReported;
 
-    private DebugLog(string? path, TextWriter? echo)
+    private DebugLog(string? path, TextWriter? echo, TimeProvider? time = null, long maxFileBytes = MaxFileBytes)
     {
         _path = path;
         _echo = echo;
+        _time = time ?? TimeProvider.System;
+        _maxFileBytes = maxFileBytes;
     }
 
     /// <summary>A log that only keeps its lines in memory (tests, tools).</summary>
     public static DebugLog InMemory() => new(null, null);
 
-    /// <summary>A log that appends to log.txt in <paramref name="dataDirectory"/> and, if asked, echoes to stderr.</summary>
-    public static DebugLog Open(string dataDirectory, bool echoToStderr = true) =>
-        new(Path.Combine(dataDirectory, FileName), echoToStderr ? Console.Error : null);
+    /// <summary>
+    /// A log that appends to log.txt in <paramref name="dataDirectory"/>, stamping each line with
+    /// <paramref name="time"/> (the system clock by default), and, if asked, echoes to stderr.
+    /// </summary>
+    public static DebugLog Open(string dataDirectory, bool echoToStderr = true, TimeProvider? time = null) =>
+        new(Path.Combine(dataDirectory, FileName), echoToStderr ? Console.Error : null, time);
 
-    /// <summary>For tests that need to see the echo: the same as <see cref="Open"/> with a writer of their own.</summary>
-    internal static DebugLog Open(string dataDirectory, TextWriter echo) =>
-        new(Path.Combine(dataDirectory, FileName), echo);
+    /// <summary>For tests that need to see the echo, stop the clock or hit the cap: <see cref="Open"/> with their own.</summary>
+    internal static DebugLog Open(string dataDirectory, TextWriter echo, TimeProvider? time = null, long maxFileBytes = MaxFileBytes) =>
+        new(Path.Combine(dataDirectory, FileName), echo, time, maxFileBytes);
 
     /// <summary>Every line written in this run, with its level prefix ("info: ", "error: "), oldest first.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -79,14 +102,37 @@ public sealed class DebugLog
         if (_path is null) return;
         try
         {
-            File.AppendAllText(_path, line + "\n");
+            if (_fileBytes < 0) _fileBytes = CurrentSize();
+            var stamped = _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)
+                + " " + line + "\n";
+            var bytes = Encoding.UTF8.GetByteCount(stamped);
+            if (_fileBytes > 0 && _fileBytes + bytes > _maxFileBytes) Rotate();
+            File.AppendAllText(_path, stamped);
+            _fileBytes += bytes;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            _fileBytes = -1;
             if (_fileFailureReported) return;
             _fileFailureReported = true;
             Echo($"{ErrorPrefix}{FileName} could not be written ({OneLine(ex.Message)}); lines that fail to reach it are on stderr only.");
         }
+    }
+
+    // The size of the log so far; a pipe or a directory under the name is refused here, before an append to
+    // a pipe could wait forever for a reader.
+    private long CurrentSize()
+    {
+        if (!DataFile.IsRegularOrAbsent(_path!, out var what))
+            throw new NotRegularFileException(_path!, what!);
+        var info = new FileInfo(_path!);
+        return info.Exists ? info.Length : 0;
+    }
+
+    private void Rotate()
+    {
+        File.Move(_path!, Path.Combine(Path.GetDirectoryName(_path!)!, RotatedFileName), overwrite: true);
+        _fileBytes = 0;
     }
 
     private static string OneLine(string text)

@@ -2,7 +2,7 @@ namespace Tipover.Platform.Services;
 
 /// <summary>
 /// Settings of the build: the ad network's application key, the five link addresses, and how the
-/// simulated analytics and ad services behave. They come from the settings.json shipped next to the game,
+/// simulated analytics service and our house-ad network behave. They come from the settings.json shipped next to the game,
 /// and a settings.json in the data directory may override any of them key by key (see
 /// <see cref="SettingsLoader"/> for the file's keys).
 /// </summary>
@@ -29,17 +29,20 @@ public sealed record GameSettings
     /// <summary>Whether the analytics start-up check reports its dependencies available.</summary>
     public bool AnalyticsAvailable { get; init; } = true;
 
-    /// <summary>Whether the simulated ad network has an interstitial ready when asked.</summary>
-    public bool InterstitialReady { get; init; } = true;
+    /// <summary>Whether the ad network shows ads at all; off, every load fails and nothing is ever shown.</summary>
+    public bool AdsEnabled { get; init; } = true;
 
-    /// <summary>Whether the simulated ad network has a rewarded video available when asked.</summary>
-    public bool RewardedReady { get; init; } = true;
+    /// <summary>The share of ad loads that fill, 0 (none) to 1 (every one).</summary>
+    public float AdFillRate { get; init; } = 1f;
 
-    /// <summary>How long a simulated video plays, in seconds (0 or more).</summary>
-    public float VideoDelaySeconds { get; init; } = 1f;
+    /// <summary>Seconds from asking the ad network to load an ad to the ad being ready (0 or more).</summary>
+    public float AdLoadDelaySeconds { get; init; } = 0.5f;
 
-    /// <summary>Whether a simulated rewarded video is watched to the end and pays its reward.</summary>
-    public bool RewardedCompletes { get; init; } = true;
+    /// <summary>How long an interstitial stays up unless the player closes it, in seconds.</summary>
+    public float AdInterstitialSeconds { get; init; } = 4f;
+
+    /// <summary>How long a rewarded video runs; it pays only when it runs this long, in seconds.</summary>
+    public float AdRewardedSeconds { get; init; } = 8f;
 
     /// <summary>
     /// Whether the window waits for the display's refresh (no more frames than the screen shows); off, it

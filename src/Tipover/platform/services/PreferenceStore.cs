@@ -9,21 +9,33 @@ namespace Tipover.Platform.Services;
 /// deleted. Reads and writes are main-thread only and do not allocate.
 /// </summary>
 /// <remarks>
-/// Saving is atomic (see <see cref="AtomicFile"/>), so a crash never leaves half a file. A prefs.json that
-/// cannot be read at start is set aside under a new name rather than overwritten, so the player's data can
-/// still be recovered by hand. A save that fails is logged and the values stay in memory for the next save;
-/// the store never throws into the game.
+/// <para>Saving is atomic (see <see cref="AtomicFile"/>), so a crash never leaves half a file. A prefs.json that
+/// cannot be read at start - bad JSON, bytes that are not UTF-8, a text that is not valid Unicode - is set
+/// aside under a new name rather than overwritten, so the player's data can still be recovered by hand. A
+/// save that fails is logged and the values stay in memory for the next save; the store never throws into
+/// the game.</para>
+/// <para>The game saves whenever progress or coins change hands: at every count-and-report, a level button's
+/// open counter, a death, a level finished, banking, a purchase, a paid reward, the launch counter, and at
+/// quit. A component that moves coins or progress calls <see cref="Save"/> right after its writes.</para>
+/// <para>The file is not overwritten behind the player's back: a read-only prefs.json is read and played
+/// from, and nothing is saved over it; a prefs.json that is a symbolic link is read and saved through the
+/// link, so the link stays and its target is the file kept up to date; a directory, pipe or device under
+/// the name is refused at start (one error line) and this run saves nothing.</para>
 /// </remarks>
 public sealed class PreferenceStore
 {
     /// <summary>The store's file name inside the data directory.</summary>
     public const string FileName = "prefs.json";
 
+    /// <summary>The largest prefs.json read; anything longer is damage, not a saved game.</summary>
+    internal const int MaxFileBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, PrefValue> _values;
     private readonly string? _path;
     private readonly DebugLog? _log;
     private bool _dirty;
     private bool _saveDisabled;
+    private bool _readOnlyReported;
 
     private PreferenceStore(Dictionary<string, PrefValue> values, string? path, DebugLog? log)
     {
@@ -38,29 +50,56 @@ public sealed class PreferenceStore
     /// <summary>
     /// Opens the store kept in <paramref name="dataDirectory"/>. A missing file is a fresh install. A file
     /// that cannot be read is renamed to "prefs.json.corrupt-&lt;UTC time&gt;", reported as one error line,
-    /// and the store starts empty. <paramref name="time"/> names that file (defaults to the system clock).
+    /// and the store starts empty. Temporary files of saves cut short by a crash are removed: call this
+    /// with the data directory locked (<see cref="DataDirectoryLock"/>). <paramref name="time"/> names the
+    /// set-aside file (defaults to the system clock).
     /// </summary>
     public static PreferenceStore Open(string dataDirectory, DebugLog log, TimeProvider? time = null)
     {
-        var path = Path.Combine(dataDirectory, FileName);
+        var named = Path.Combine(dataDirectory, FileName);
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return new PreferenceStore(values, path, log);
-
+        string path;
         try
         {
-            foreach (var pair in PrefsFile.Parse(File.ReadAllBytes(path))) values.Add(pair.Key, pair.Value);
-            return new PreferenceStore(values, path, log);
+            path = ThroughLinks(named);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A link that loops or cannot be followed: as unreadable as a damaged file, and set aside like one.
+            var broken = new PreferenceStore(values, named, log);
+            broken.SetAside(ex, (time ?? TimeProvider.System).GetUtcNow());
+            return broken;
+        }
+
+        var store = new PreferenceStore(values, path, log);
+        AtomicFile.RemoveStaleTemporaries(path);
+        try
+        {
+            var bytes = DataFile.Read(path, MaxFileBytes);
+            if (bytes is null) return store;
+            foreach (var pair in PrefsFile.Parse(bytes)) values.Add(pair.Key, pair.Value);
+            store.RefuseIfReadOnly(atStart: true);
+            return store;
+        }
+        catch (NotRegularFileException ex)
+        {
+            store._saveDisabled = true;
+            log.Error($"{FileName} is {ex.What}, not a regular file: the game starts from defaults and saves nothing in this run (move it away to keep your progress).");
+            return store;
         }
         catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var store = new PreferenceStore(new Dictionary<string, PrefValue>(StringComparer.Ordinal), path, log);
+            values.Clear();
             store.SetAside(ex, (time ?? TimeProvider.System).GetUtcNow());
             return store;
         }
     }
 
-    /// <summary>Runs between the temporary file's flush and the rename; tests stop a save there.</summary>
-    internal Action? BeforeReplace { get; set; }
+    /// <summary>Runs with the temporary file's path between its flush and the rename; tests stop a save there.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>The file the store reads and saves: prefs.json, or the file it links to.</summary>
+    internal string? FilePath => _path;
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> if there is none or it is not an integer.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -93,11 +132,12 @@ public sealed class PreferenceStore
     /// <summary>
     /// Writes every value to prefs.json, atomically. Does nothing when nothing changed since the last
     /// successful save, or for an in-memory store. A failure is logged; the values stay in memory and the
-    /// next save tries again.
+    /// next save tries again. Cheap when nothing changed, so call it wherever progress is made.
     /// </summary>
     public void Save()
     {
         if (_path is null || !_dirty || _saveDisabled) return;
+        if (RefuseIfReadOnly(atStart: false)) return;
         try
         {
             AtomicFile.Write(_path, PrefsFile.Serialize(_values), BeforeReplace);
@@ -107,6 +147,35 @@ public sealed class PreferenceStore
         {
             _log?.Error($"Saving {FileName} failed ({ex.Message}); the values are kept in memory and the next save tries again.");
         }
+    }
+
+    // A read-only file is the player's (or an administrator's) way of saying "keep this as it is"; renaming a
+    // new file over it would ignore that. Said once a run.
+    private bool RefuseIfReadOnly(bool atStart)
+    {
+        bool readOnly;
+        try
+        {
+            readOnly = File.Exists(_path) && File.GetAttributes(_path!).HasFlag(FileAttributes.ReadOnly);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (!readOnly || _readOnlyReported) return readOnly;
+        _readOnlyReported = true;
+        _log?.Error(atStart
+            ? $"{FileName} is read-only: the game plays from it but saves nothing over it (make it writable to keep your progress)."
+            : $"{FileName} has become read-only: nothing is saved over it (make it writable to keep your progress).");
+        return true;
+    }
+
+    // Where a save must go so that a symbolic link stays a link: the file at the end of its chain.
+    private static string ThroughLinks(string path)
+    {
+        if (new FileInfo(path).LinkTarget is null) return path;
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+        return target is null ? path : Path.GetFullPath(target.FullName);
     }
 
     private void Set(string key, PrefValue value)
@@ -129,7 +198,7 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            _log!.Error($"{FileName} could not be read ({reason.Message}); it was kept as {Path.GetFileName(aside)} and the game starts from defaults.");
+            _log!.Error($"{FileName} could not be read ({reason.Message}); it was kept as {aside} and the game starts from defaults.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

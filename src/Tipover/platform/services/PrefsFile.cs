@@ -58,8 +58,25 @@ internal static class PrefsFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the file's values; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/>.</summary>
-    public static Dictionary<string, PrefValue> Parse(byte[] utf8)
+    /// <summary>
+    /// Reads the file's values; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/>.
+    /// A byte-order mark is allowed; bytes that are not UTF-8, or an escape that leaves half of a UTF-16
+    /// surrogate pair ("\ud800"), make the file unreadable like any other damage.
+    /// </summary>
+    public static Dictionary<string, PrefValue> Parse(byte[] bytes)
+    {
+        try
+        {
+            return ParseText(DataFile.AsUtf8Text(bytes));
+        }
+        catch (InvalidOperationException ex)
+        {
+            // The JSON reader's way of refusing a key or a text that decodes to no valid string.
+            throw Bad("a key or text is not valid Unicode (" + ex.Message.TrimEnd('.') + ")");
+        }
+    }
+
+    private static Dictionary<string, PrefValue> ParseText(ReadOnlyMemory<byte> utf8)
     {
         using var doc = JsonDocument.Parse(utf8);
         var root = doc.RootElement;

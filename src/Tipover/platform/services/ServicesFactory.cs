@@ -19,7 +19,7 @@ public static class ServicesFactory
         ArgumentNullException.ThrowIfNull(dataDirectory);
         ArgumentNullException.ThrowIfNull(time);
 
-        var log = DebugLog.Open(dataDirectory, echoLogToStderr);
+        var log = DebugLog.Open(dataDirectory, echoLogToStderr, time);
         var settings = GameSettings.Load(
             shippedSettingsPath ?? Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName),
             Path.Combine(dataDirectory, SettingsLoader.FileName),

@@ -5,8 +5,9 @@ namespace Tipover.Platform.Services;
 /// <summary>
 /// Reads settings files. A file is one JSON object whose keys are any of:
 /// "adAppKey" (text), "linkTikTok", "linkX", "linkGmail", "linkPrivacyPolicy", "linkStorePage" (absolute
-/// http or https addresses), "analyticsAvailable", "adInterstitialReady", "adRewardedReady",
-/// "adRewardedCompletes", "vsync" (true or false) and "adVideoDelaySeconds" (a number, 0 or more). Comments and
+/// http or https addresses), "analyticsAvailable", "adsEnabled" and "vsync" (true or false), "adFillRate" (a
+/// number from 0 to 1), "adLoadDelaySeconds" (a number, 0 or more), "adInterstitialSeconds" and
+/// "adRewardedSeconds" (numbers above 0). Comments and
 /// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
 /// its earlier value. A file with any error - bad JSON, an unknown key, a value of the wrong kind - is
 /// reported and applied not at all, so a half-applied file never makes a mix nobody wrote.
@@ -22,49 +23,67 @@ internal static class SettingsLoader
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The largest settings file read; anything longer is not a settings file.</summary>
+    internal const int MaxFileBytes = 1024 * 1024;
+
     public static GameSettings Load(string shippedPath, string? overridePath, DebugLog log)
     {
         var settings = GameSettings.Defaults();
-        if (File.Exists(shippedPath)) settings = Apply(settings, shippedPath, log);
-        else log.Error($"Settings file {shippedPath} is missing; the built-in settings are used.");
+        if (!TryApply(settings, shippedPath, log, out settings))
+            log.Error($"Settings file {shippedPath} is missing; the built-in settings are used.");
 
-        if (overridePath is not null && File.Exists(overridePath)) settings = Apply(settings, overridePath, log);
+        if (overridePath is not null) TryApply(settings, overridePath, log, out settings);
         return settings;
     }
 
     /// <summary><paramref name="basis"/> with the keys of the file at <paramref name="path"/> applied, or <paramref name="basis"/> itself if the file has an error.</summary>
     public static GameSettings Apply(GameSettings basis, string path, DebugLog log)
     {
-        byte[] bytes;
+        TryApply(basis, path, log, out var settings);
+        return settings;
+    }
+
+    // False only when there is no file at all; a file with an error is reported and leaves basis as it is.
+    private static bool TryApply(GameSettings basis, string path, DebugLog log, out GameSettings settings)
+    {
+        settings = basis;
+        byte[]? bytes;
+        ReadOnlyMemory<byte> text;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = DataFile.Read(path, MaxFileBytes);
+            if (bytes is null) return false;
+            text = DataFile.AsUtf8Text(bytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"Settings file {path} could not be read ({ex.Message}); its settings are ignored.");
-            return basis;
+            return true;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(bytes, Options);
+            using var doc = JsonDocument.Parse(text, Options);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsException("the file must hold one JSON object");
             var s = basis;
             foreach (var p in doc.RootElement.EnumerateObject()) s = ApplyKey(s, p);
-            return s;
+            settings = s;
         }
         catch (JsonException ex)
         {
             log.Error($"Settings file {path} is not valid JSON at line {ex.LineNumber + 1}, column {ex.BytePositionInLine + 1} ({Reason(ex.Message)}); its settings are ignored.");
-            return basis;
         }
         catch (SettingsException ex)
         {
             log.Error($"Settings file {path}: {ex.Message}; its settings are ignored.");
-            return basis;
         }
+        catch (InvalidOperationException ex)
+        {
+            // A key or text whose escapes decode to no valid string, such as half a surrogate pair ("\ud800").
+            log.Error($"Settings file {path} holds a key or text that is not valid Unicode ({ex.Message.TrimEnd('.')}); its settings are ignored.");
+        }
+        return true;
     }
 
     private static GameSettings ApplyKey(GameSettings s, JsonProperty p) => p.Name switch
@@ -76,10 +95,11 @@ internal static class SettingsLoader
         "linkPrivacyPolicy" => s with { PrivacyPolicyUrl = Address(p) },
         "linkStorePage" => s with { StorePageUrl = Address(p) },
         "analyticsAvailable" => s with { AnalyticsAvailable = Flag(p) },
-        "adInterstitialReady" => s with { InterstitialReady = Flag(p) },
-        "adRewardedReady" => s with { RewardedReady = Flag(p) },
-        "adRewardedCompletes" => s with { RewardedCompletes = Flag(p) },
-        "adVideoDelaySeconds" => s with { VideoDelaySeconds = Seconds(p) },
+        "adsEnabled" => s with { AdsEnabled = Flag(p) },
+        "adFillRate" => s with { AdFillRate = Share(p) },
+        "adLoadDelaySeconds" => s with { AdLoadDelaySeconds = Seconds(p) },
+        "adInterstitialSeconds" => s with { AdInterstitialSeconds = Length(p) },
+        "adRewardedSeconds" => s with { AdRewardedSeconds = Length(p) },
         "vsync" => s with { VSync = Flag(p) },
         _ => throw new SettingsException($"unknown key \"{p.Name}\""),
     };
@@ -110,6 +130,20 @@ internal static class SettingsLoader
     {
         if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out var v) || !float.IsFinite(v) || v < 0f)
             throw new SettingsException($"\"{p.Name}\" must be a number of seconds, 0 or more");
+        return v;
+    }
+
+    private static float Length(JsonProperty p)
+    {
+        var v = Seconds(p);
+        if (v <= 0f) throw new SettingsException($"\"{p.Name}\" must be a number of seconds above 0");
+        return v;
+    }
+
+    private static float Share(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out var v) || !float.IsFinite(v) || v < 0f || v > 1f)
+            throw new SettingsException($"\"{p.Name}\" must be a number from 0 to 1");
         return v;
     }
 

@@ -21,6 +21,7 @@ internal sealed partial class LevelAssembly
                     var tile = board[cell];
                     if (tile.Kind == TileKind.Void) continue;
                     var top = board.FloorTop;
+                    if (IsLift(cell)) continue; // the lift's platform is the floor there
                     Visual("Floor " + cell, root, new Vector3(x, top - 0.5f, z), Shape.Box, Vector3.One, Palette.Floor(cell));
                     if (tile.Kind == TileKind.Wall)
                     {

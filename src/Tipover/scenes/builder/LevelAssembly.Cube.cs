@@ -22,7 +22,6 @@ internal sealed partial class LevelAssembly
 
     private GameObject _player = null!;
     private PlayerDetection _detection = null!;
-    private GameObject _skin = null!;
     private ParticleEffect _deathBurst = null!;
     private SoundSource _laserDeath = null!;
     private GameObject _windUp = null!, _windDown = null!;
@@ -38,17 +37,24 @@ internal sealed partial class LevelAssembly
         _detection = _player.AddComponent<PlayerDetection>();
         var skins = _player.AddComponent<assignSkin>();
 
-        // The skin sits at the cube's centre, so the door walk's test on the skin's position holds for the cube.
-        _skin = _scene.CreateObject(LevelObjectNames.Skin, _player);
-        _skin.Tag = GameTags.Skin;
-        var skinAnimator = _skin.AddComponent<Animator>();
-        var mesh = _scene.CreateObject(LevelObjectNames.SkinMesh, _skin);
-        mesh.Tag = GameTags.MeshRender;
-        var meshRenderer = mesh.AddComponent<SkinnedMeshRenderer>();
-        meshRenderer.Color = Palette.Cube;
-        skins.Skin = new[] { _skin };
+        // One skin model per skin of the shop, each at the cube's centre (so the door walk's test on the
+        // skin's position holds for the cube) and hidden: assignSkin shows the equipped one at start.
+        var offers = SkinCatalog.All;
+        var models = new GameObject[offers.Count];
+        for (var i = 0; i < offers.Count; i++)
+        {
+            var skin = _scene.CreateObject(LevelObjectNames.Skin + (i + 1), _player);
+            skin.Tag = GameTags.Skin;
+            var skinAnimator = skin.AddComponent<Animator>();
+            var mesh = _scene.CreateObject(LevelObjectNames.SkinMesh + (i + 1), skin);
+            mesh.Tag = GameTags.MeshRender;
+            offers[i].Look.ApplyTo(mesh.AddComponent<SkinnedMeshRenderer>());
+            BindSkinAnimations(skin.Transform, skinAnimator);
+            skin.SetActive(false);
+            models[i] = skin;
+        }
+        skins.Skin = models;
         skins.skin_Number_D = 0;
-        BindSkinAnimations(_skin.Transform, skinAnimator);
 
         _deathBurst = Particles("DeathBurst", _player, Vector3.Zero, DeathBurst);
         _laserDeath = Sound(_scene.CreateObject("LaserDeathSound", _player), LevelSounds.Laser);

@@ -32,8 +32,11 @@ internal sealed partial class LevelAssembly
     private GameObject[] _stageLooks = null!;
 
     private GameObject _pausePanel = null!, _settingsPanel = null!, _deathPanel = null!, _winPanel = null!;
+    private GameObject _creditPanel = null!, _qaPanel = null!;
     private Button _resume = null!, _openSettings = null!, _pauseRestart = null!, _pauseMenu = null!;
     private Button _useArrows = null!, _useSwipe = null!, _settingsBack = null!;
+    private Button _openCredits = null!, _openQA = null!, _linkTikTok = null!, _linkX = null!, _linkMail = null!;
+    private Button _closeCredits = null!, _closeQA = null!;
     private Button _deathRestart = null!, _deathMenu = null!;
     private Button _winRestart = null!, _winMenu = null!, _winNext = null!, _doubleCoins = null!;
     private Text _pauseTitle = null!, _winTitle = null!;
@@ -44,6 +47,7 @@ internal sealed partial class LevelAssembly
     private GameObject? _tutorialPanel;
     private GameObject[]? _tutorialPages;
     private Button? _tutorialNext, _tutorialClose;
+    private PanelKeys _panelKeys = null!;
 
     // "Canvas" carries the controller (which also takes the touch pad's drags), the panels, the coin
     // tally and the door data. Its first sound source must be the roll's step sound: the controller takes
@@ -59,11 +63,14 @@ internal sealed partial class LevelAssembly
         _canvas.AddComponent<TouchPad>();
         _stepSound = Sound(_canvas, LevelSounds.Step);
         _canvas.AddComponent<MoveKeys>();
+        _panelKeys = _canvas.AddComponent<PanelKeys>();
         _clickSound = Sound(_scene.CreateObject(LevelObjectNames.ClickSound, _canvas), LevelSounds.Click);
 
         BuildHud();
         BuildPausePanel();
         BuildSettingsPanel();
+        BuildCreditPanel();
+        BuildQAPanel();
         BuildDeathPanel();
         BuildWinPanel();
         if (_level.Tutorial) BuildTutorialPanel();
@@ -89,7 +96,7 @@ internal sealed partial class LevelAssembly
         _liftUp.Interactable = false;
         _liftDown.Interactable = false;
 
-        _pauseButton = _ui.Button(LevelObjectNames.PauseButton, _hud, "II", UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        _pauseButton = _ui.IconButton(LevelObjectNames.PauseButton, _hud, "pause", UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
 
         _coinLabel = _ui.Label(LevelObjectNames.CoinCounter, _hud, "0/" + _level.Coins, UiKit.TopLeft, new Vector2(150f, -75f), new Vector2(240f, 90f), 56f, Palette.HudText);
         var coinObject = _coinLabel.GameObject;
@@ -101,86 +108,6 @@ internal sealed partial class LevelAssembly
         coinPulse.OnBool(AnimParams.TextAnim, on => tweens.Scale(coinTransform, on ? 1.25f : 1f, 0.1f));
 
         // Stage looks: entry k shows k plates lit; the stage logic shows the one that fits.
-        var progress = _ui.Group(LevelObjectNames.Progress, _hud, UiKit.Top, new Vector2(0f, -70f), new Vector2(320f, 80f));
-        _stageLooks = new GameObject[5];
-        for (var k = 0; k < _stageLooks.Length; k++)
-        {
-            var look = _ui.Group("Stage" + k, progress, UiKit.Middle, Vector2.Zero, new Vector2(320f, 80f));
-            for (var plate = 0; plate < PlateColors.Length; plate++)
-            {
-                var color = plate < k ? PlateColors[plate] : Palette.StageDot.WithAlpha(90);
-                _ui.Picture("Plate" + plate, look, color, UiKit.Middle, new Vector2(-120f + 80f * plate, 0f), new Vector2(56f, 56f));
-            }
-            look.SetActive(false);
-            _stageLooks[k] = look;
-        }
-    }
-
-    private void BuildPausePanel()
-    {
-        var card = _ui.Panel(LevelObjectNames.PausePanal, _canvas, "Paused", new Vector2(700f, 720f), out _pauseTitle);
-        _pausePanel = card.Transform.Parent!.GameObject;
-        _resume = _ui.Button("Resume", card, "Resume", UiKit.Middle, new Vector2(0f, 130f), PanelButtonSize);
-        _openSettings = _ui.Button("SettingsButton", card, "Settings", UiKit.Middle, new Vector2(0f, 10f), PanelButtonSize);
-        _pauseRestart = _ui.Button("PauseRestart", card, "Restart", UiKit.Middle, new Vector2(0f, -110f), PanelButtonSize);
-        _pauseMenu = _ui.Button("PauseMenu", card, "Menu", UiKit.Middle, new Vector2(0f, -230f), PanelButtonSize);
-    }
-
-    private void BuildSettingsPanel()
-    {
-        var card = _ui.Panel(LevelObjectNames.SettingsPanal, _canvas, "Settings", new Vector2(700f, 560f), out _);
-        _settingsPanel = card.Transform.Parent!.GameObject;
-        // Only one of the two choices shows at a time: the one that switches to the other scheme.
-        _useArrows = _ui.Button(LevelObjectNames.UseArrows, card, "Use arrow buttons", UiKit.Middle, new Vector2(0f, 60f), PanelButtonSize);
-        _useSwipe = _ui.Button(LevelObjectNames.UseSwipe, card, "Use swipes", UiKit.Middle, new Vector2(0f, 60f), PanelButtonSize);
-        _settingsBack = _ui.Button("SettingsBack", card, "Back", UiKit.Middle, new Vector2(0f, -120f), PanelButtonSize);
-    }
-
-    private void BuildDeathPanel()
-    {
-        var card = _ui.Panel(LevelObjectNames.DeathPanal, _canvas, "Oops!", new Vector2(700f, 480f), out _);
-        _deathPanel = card.Transform.Parent!.GameObject;
-        _deathRestart = _ui.Button("DeathRestart", card, "Try again", UiKit.Middle, new Vector2(0f, 20f), PanelButtonSize);
-        _deathMenu = _ui.Button("DeathMenu", card, "Menu", UiKit.Middle, new Vector2(0f, -110f), PanelButtonSize);
-    }
-
-    private void BuildWinPanel()
-    {
-        var card = _ui.Panel(LevelObjectNames.WinPanal, _canvas, "Level", new Vector2(900f, 860f), out _winTitle);
-        _winPanel = card.Transform.Parent!.GameObject;
-
-        // The coin tally: a pile of coin images that fly to the counter, and the sum spelled out.
-        _coinPile = _ui.Group("CoinPile", card, UiKit.Middle, new Vector2(0f, 150f), new Vector2(400f, 120f));
-        _coinImages = new GameObject[_level.Coins];
-        for (var i = 0; i < _coinImages.Length; i++)
-        {
-            var coin = _ui.Picture("PileCoin" + i, _coinPile, Palette.PlateYellow, UiKit.Middle, new Vector2(-150f + 30f * i, 0f), new Vector2(64f, 64f)).GameObject;
-            coin.Transform.LocalScale = Vector3.Zero;
-            coin.SetActive(false);
-            _coinImages[i] = coin;
-        }
-        _coinPile.SetActive(false);
-        _tallyCounter = _ui.Label("TallyCounter", card, string.Empty, UiKit.Middle, new Vector2(-260f, 260f), new Vector2(200f, 80f), 56f, Palette.Title);
-        _tallyMultiply = _ui.Label("TallyMultiply", card, string.Empty, UiKit.Middle, new Vector2(0f, 40f), new Vector2(600f, 70f), 44f, Palette.Title);
-        _tallyScore = _ui.Label("TallyScore", card, string.Empty, UiKit.Middle, new Vector2(0f, -30f), new Vector2(600f, 70f), 44f, Palette.Title);
-
-        _doubleCoins = _ui.Button(ObjectNames.DoubleCoinWin, card, "Double coins", UiKit.Middle, new Vector2(0f, -130f), PanelButtonSize);
-        _winRestart = _ui.Button(ObjectNames.Restart, card, "Restart", UiKit.Middle, new Vector2(-280f, -300f), new Vector2(250f, 100f));
-        _winMenu = _ui.Button(ObjectNames.GoMenu, card, "Menu", UiKit.Middle, new Vector2(0f, -300f), new Vector2(250f, 100f));
-        _winNext = _ui.Button(ObjectNames.NextLevel, card, "Next", UiKit.Middle, new Vector2(280f, -300f), new Vector2(250f, 100f));
-    }
-
-    private void BuildTutorialPanel()
-    {
-        var card = _ui.Panel(LevelObjectNames.TutorialPanal, _canvas, "How to play", new Vector2(1100f, 760f), out _);
-        _tutorialPanel = card.Transform.Parent!.GameObject;
-        var first = _ui.Group("TutorialPage1", card, UiKit.Middle, new Vector2(0f, 40f), new Vector2(1000f, 400f));
-        _ui.Label("TutorialText1", first, "Swipe or use the arrows to tip the cube over its edges.", UiKit.Middle, Vector2.Zero, new Vector2(1000f, 200f), 40f, Palette.Title);
-        var second = _ui.Group("TutorialPage2", card, UiKit.Middle, new Vector2(0f, 40f), new Vector2(1000f, 400f));
-        _ui.Label("TutorialText2", second, "A block one unit high can be climbed; two units cannot.", UiKit.Middle, Vector2.Zero, new Vector2(1000f, 200f), 40f, Palette.Title);
-        second.SetActive(false);
-        _tutorialPages = new[] { first, second };
-        _tutorialNext = _ui.Button("TutorialNext", card, "Next", UiKit.Middle, new Vector2(-160f, -260f), new Vector2(280f, 100f));
-        _tutorialClose = _ui.Button("TutorialClose", card, "Play", UiKit.Middle, new Vector2(160f, -260f), new Vector2(280f, 100f));
+        _stageLooks = BuildStageLooks(_hud);
     }
 }

@@ -38,6 +38,8 @@ internal sealed partial class LevelAssembly
     {
         BuildBoard();
         BuildStaticVolumes();
+        BuildPlates();
+        BuildLifts();
         BuildCube();
         BuildCubeSides();
         BuildStickyBlock();
@@ -48,6 +50,9 @@ internal sealed partial class LevelAssembly
         WireCube();
         WireStickyBlock();
         WireCanvas();
+        WirePanels();
+        HideLiftButtons();
+        WireAds();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>

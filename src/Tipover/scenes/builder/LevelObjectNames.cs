@@ -9,6 +9,8 @@ public static class LevelObjectNames
 {
     public const string Board = "Board";
     public const string Volumes = "Volumes";
+    public const string Plates = "Plates";
+    public const string Lifts = "Lifts";
     public const string CubeSides = "CubeSides";
     public const string Skin = "Skin";
     public const string SkinMesh = "SkinMesh";
@@ -47,4 +49,29 @@ public static class LevelObjectNames
     public const string UseArrows = "UseArrows";
     public const string UseSwipe = "UseSwipe";
     public const string ClickSound = "ClickSound";
+
+    // The panels' buttons and pieces, by panel.
+    public const string Resume = "Resume";
+    public const string SettingsButton = "SettingsButton";
+    public const string PauseRestart = "PauseRestart";
+    public const string PauseMenu = "PauseMenu";
+    public const string SettingsBack = "SettingsBack";
+    public const string CreditsButton = "CreditsButton";
+    public const string QAButton = "QAButton";
+    public const string TikTokLink = "TikTokLink";
+    public const string XLink = "XLink";
+    public const string MailLink = "MailLink";
+    public const string CreditPanal = "CreditPanal";
+    public const string CloseCredits = "CloseCredits";
+    public const string QAPanal = "QAPanal";
+    public const string CloseQA = "CloseQA";
+    public const string DeathRestart = "DeathRestart";
+    public const string DeathMenu = "DeathMenu";
+    public const string TallyCounter = "TallyCounter";
+    public const string TallyMultiply = "TallyMultiply";
+    public const string TallyScore = "TallyScore";
+    public const string TutorialPage1 = "TutorialPage1";
+    public const string TutorialPage2 = "TutorialPage2";
+    public const string TutorialNext = "TutorialNext";
+    public const string TutorialClose = "TutorialClose";
 }

@@ -54,6 +54,17 @@ internal sealed class UiKit(Scene scene)
         return button;
     }
 
+    /// <summary>A button that shows a drawn icon in place of a caption.</summary>
+    public Button IconButton(string name, GameObject parent, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.CreateObject(name, parent);
+        Rect(go, anchor, position, size);
+        go.AddComponent<Image>().Color = Palette.ButtonFace;
+        var button = go.AddComponent<Button>();
+        Icon(name + "Icon", go, sprite, Palette.ButtonText, Middle, Vector2.Zero, size * 0.7f);
+        return button;
+    }
+
     public Text Label(string name, GameObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Rgba color)
     {
         var go = scene.CreateObject(name, parent);
@@ -73,6 +84,30 @@ internal sealed class UiKit(Scene scene)
         image.Color = color;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A picture drawn from a named sprite (see the desktop's sprite icons), turned by <paramref name="degrees"/> (counter-clockwise).</summary>
+    public Image Icon(string name, GameObject parent, string sprite, Rgba color, Vector2 anchor, Vector2 position, Vector2 size, float degrees = 0f)
+    {
+        var image = Picture(name, parent, color, anchor, position, size);
+        image.Sprite = sprite;
+        if (degrees != 0f) image.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        return image;
+    }
+
+    /// <summary>
+    /// Lines of text, one label a line, left-aligned in a column of <paramref name="width"/> whose top line
+    /// is centred on <paramref name="top"/>; <paramref name="lineHeight"/> apart.
+    /// </summary>
+    public void Paragraph(string name, GameObject parent, string text, Vector2 top, float width, float fontSize, float lineHeight, Rgba color)
+    {
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            var label = Label(name + i, parent, lines[i], Middle, top - new Vector2(0f, lineHeight * i), new Vector2(width, lineHeight), fontSize, color);
+            label.Alignment = TextAlignment.Left;
+        }
     }
 
     private static UiRect Rect(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)

@@ -39,9 +39,12 @@ public static class VolumePlanner
         foreach (var board in level.Storeys)
         {
             PlanCells(board, volumes);
+            PlanBlockTops(board, volumes);
             PlanFloorPlane(board, volumes);
         }
         PlanExitDoor(level, volumes);
+        PlanPlates(level, volumes);
+        PlanLifts(level, volumes);
         return volumes;
     }
 
@@ -106,6 +109,63 @@ public static class VolumePlanner
         }
     }
 
+    /// <summary>
+    /// The limit tags one unit above a floor cell, where a cube stands on the free sticky block or on the
+    /// carried one. The block moves, so the board plans every floor cell as if the block lay there: the
+    /// plain limit where the block's top would face void, a wall or a stack of two or more (a cube on the
+    /// free block never rolls off over void and never climbs from it), and the "2" limit where a pair
+    /// standing there would tip over something that is not level floor for two tiles. Only limits: a
+    /// cube falling past this height ends these contacts on its way down, and a limit's end always clears
+    /// its flag, while a step tag's end is kept by a falling cube.
+    /// </summary>
+    private static void PlanBlockTops(Board board, List<PlannedVolume> volumes)
+    {
+        var cellSize = new Vector3(CellSize);
+        for (var z = 0; z < board.Depth; z++)
+        {
+            for (var x = 0; x < board.Width; x++)
+            {
+                var cell = new Cell(x, z);
+                if (board[cell].Kind != TileKind.Floor) continue;
+                var top = new Vector3(x, board.RestHeight(cell) + 1f, z);
+                foreach (var direction in WorldDirections.All)
+                {
+                    var tag = BlockTopTag(board[cell.Step(direction)], board[cell.Step(direction).Step(direction)], direction);
+                    if (tag is not null) volumes.Add(new PlannedVolume(tag, cell, top, cellSize));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The tag over a floor cell, a block's height up, towards <paramref name="next"/> and
+    /// <paramref name="beyond"/> (one and two tiles along <paramref name="direction"/>).
+    /// </summary>
+    public static string? BlockTopTag(Tile next, Tile beyond, WorldDirection direction)
+    {
+        var side = direction.Side();
+        if (next.Kind is TileKind.Void or TileKind.Wall || next.Ground >= 2) return side.Limit;
+        var flatForTwo = next.Kind == TileKind.Floor && beyond.Kind == TileKind.Floor;
+        return flatForTwo ? null : side.Limit2;
+    }
+
+    // A lift's stops: "LiftUp" where it rests on the board, "LiftDown" over it on the upper floor. Each is
+    // tall enough to hold a cube at the stop and a cube standing on a block there, and no wider than a
+    // cell volume, so a cube beside the lift is clear of it.
+    private static void PlanLifts(LevelFile level, List<PlannedVolume> volumes)
+    {
+        if (level.Upper is not { } upper) return;
+        var size = new Vector3(CellSize, LiftStopHeight, CellSize);
+        foreach (var cell in level.Lifts)
+        {
+            volumes.Add(new PlannedVolume(GameTags.LiftUp, cell, new Vector3(cell.X, level.Lower.RestHeight(cell) + 0.5f, cell.Z), size));
+            volumes.Add(new PlannedVolume(GameTags.LiftDown, cell, new Vector3(cell.X, upper.RestHeight(cell) + 0.5f, cell.Z), size));
+        }
+    }
+
+    /// <summary>Height of a lift stop's volume: from a quarter below a resting cube's centre to a quarter above one on a block.</summary>
+    public const float LiftStopHeight = 1.5f;
+
     // One slab for the whole storey: "onPlane" is set when a contact begins and cleared when it ends, so
     // one slab per tile would clear it at every roll from one tile to the next.
     private static void PlanFloorPlane(Board board, List<PlannedVolume> volumes)
@@ -135,6 +195,27 @@ public static class VolumePlanner
         volumes.Add(new PlannedVolume(GameTags.OpenDoor, exit, center, new Vector3(CellSize)));
         volumes.Add(new PlannedVolume(GameTags.SkinRender, exit, center, new Vector3(DoorInsideSize)));
     }
+
+    // A plate is pressed by the stage carrier inside the block, a box of the cell volume's size at the
+    // block's centre: it meets the plate's box only while the block lies on the plate's tile.
+    private static void PlanPlates(LevelFile level, List<PlannedVolume> volumes)
+    {
+        foreach (var plate in level.Plates)
+        {
+            var board = level.Storeys[plate.Storey];
+            var center = new Vector3(plate.Cell.X, board.RestHeight(plate.Cell), plate.Cell.Z);
+            volumes.Add(new PlannedVolume(PlateTag(plate.Stage), plate.Cell, center, new Vector3(CellSize)));
+        }
+    }
+
+    /// <summary>The tag of the plate of a stage: "Plate1", "Plate2", "Plate3", or "Win" for the final plate.</summary>
+    public static string PlateTag(int stage) => stage switch
+    {
+        0 => GameTags.Plate1,
+        1 => GameTags.Plate2,
+        2 => GameTags.Plate3,
+        _ => GameTags.Win,
+    };
 
     private static WorldDirection Opposite(WorldDirection direction) => direction switch
     {

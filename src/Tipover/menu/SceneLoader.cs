@@ -1,0 +1,10 @@
+using Tipover.Data;
+using Tipover.Platform;
+
+namespace Tipover.Menu;
+
+/// <summary>Sends the scene that holds it straight on to the menu scene.</summary>
+public sealed class SceneLoader : Component
+{
+    public override void Start() => Engine.Scenes.LoadScene(SceneNames.MenuBuildIndex);
+}

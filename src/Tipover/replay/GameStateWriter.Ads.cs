@@ -1,0 +1,24 @@
+using System.Text.Json;
+using Tipover.Ads;
+using Tipover.Data;
+using Tipover.Platform;
+
+namespace Tipover.Replay;
+
+public static partial class GameStateWriter
+{
+    // The ads: the purpose of the last video this scene's manager showed, what the network has shown in
+    // the run, and whether the daily reward can be taken now.
+    private static void WriteAds(Engine engine, Scene scene, Utf8JsonWriter json)
+    {
+        var ads = scene.FindIncludingInactive(ObjectNames.AdsManager)?.GetComponent<AdsManager>();
+        json.WriteStartObject("ads");
+        json.WriteString("advertismentName", ads?.AdvertismentName ?? "");
+        json.WriteNumber("interstitialsShown", engine.Ads.InterstitialsShown);
+        json.WriteNumber("rewardedShown", engine.Ads.RewardedShown);
+        json.WriteNumber("rewardsPaid", engine.Ads.RewardsPaid);
+        if (ads is null) json.WriteNull("dailyDue");
+        else json.WriteBoolean("dailyDue", ads.IsDailyRewardDue());
+        json.WriteEndObject();
+    }
+}

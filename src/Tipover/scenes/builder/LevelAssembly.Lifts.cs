@@ -1,0 +1,52 @@
+using System.Numerics;
+using Tipover.Cube;
+using Tipover.LevelFormat;
+using Tipover.Platform.Rendering;
+using Tipover.Platform.Ui;
+
+namespace Tipover.Scenes.Builder;
+
+internal sealed partial class LevelAssembly
+{
+    /// <summary>Height of the platform's origin above the floor's top: 0.1, so the cube on it rests at 1.5 and 51.5.</summary>
+    public const float PlatformLift = 0.1f;
+
+    private static readonly Rgba LiftDeck = new(74, 178, 255);
+    private static readonly Rgba LiftRim = new(255, 255, 255);
+
+    // Each lift is a platform with a `Lift`, resting in its tile on the board; the tile has no floor of its
+    // own on either storey (the platform is the floor), and the stops' volumes come from the planner.
+    private void BuildLifts()
+    {
+        if (_level.Lifts.Count == 0) return;
+        var root = _scene.CreateObject(LevelObjectNames.Lifts);
+        var top = _level.Lower.FloorTop;
+        for (var i = 0; i < _level.Lifts.Count; i++)
+        {
+            var cell = _level.Lifts[i];
+            var platform = _scene.CreateObject("Lift " + cell, root);
+            platform.Transform.Position = new Vector3(cell.X, top + PlatformLift, cell.Z);
+            platform.AddComponent<Lift>();
+            // The deck's top lies flush with the floor; a glowing rim marks it as something that moves.
+            Visual("LiftDeck", platform, new Vector3(0f, -PlatformLift - 0.1f, 0f), Shape.Box, new Vector3(0.98f, 0.2f, 0.98f), LiftDeck);
+            Visual("LiftRim", platform, new Vector3(0f, -PlatformLift + 0.003f, 0f), Shape.Quad, new Vector3(0.7f, 1f, 0.7f), LiftRim.WithAlpha(140), Material.Glowing);
+        }
+    }
+
+    private bool IsLift(Cell cell)
+    {
+        for (var i = 0; i < _level.Lifts.Count; i++)
+            if (_level.Lifts[i] == cell) return true;
+        return false;
+    }
+
+    // The lift buttons show only while the cube stands at a stop: the stop's contact shows the one it offers.
+    private void HideLiftButtons()
+    {
+        foreach (var button in new[] { _liftUp, _liftDown })
+        {
+            button.Enabled = false;
+            button.GameObject.GetComponent<Image>()!.Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Tipover.Data;
+using Tipover.Menu;
+using Tipover.Platform.Input;
+using Tipover.Scenes.Menu;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Menu;
+
+[Collection(ClassWideStateCollection.Name)]
+public class MenuKeysTests
+{
+    [Fact]
+    public void Left_and_right_move_the_carousel_one_level_and_enter_opens_the_level_under_it()
+    {
+        var world = MenuWorld.Open(levels: 5, seed: p => p.SetInt(PrefKeys.LevelComplete, 5));
+        world.Frames(1);
+        var view = world.Menu.scrollRect!;
+
+        world.Key(Key.Right);
+        world.Key(Key.D);
+        Assert.Equal(2 * Scroll_Menu.Spacing(5), view.HorizontalNormalizedPosition, 5);
+        world.Key(Key.Left);
+        Assert.Equal(Scroll_Menu.Spacing(5), view.HorizontalNormalizedPosition, 5);
+        for (var i = 0; i < 8; i++) world.Key(Key.Right);
+        Assert.Equal(4 * Scroll_Menu.Spacing(5), view.HorizontalNormalizedPosition, 5);
+
+        world.Key(Key.Enter);
+        world.Frames(42);
+        Assert.Equal(SceneNames.LevelBuildIndex(4), world.Scene.BuildIndex);
+        Assert.Equal(1, world.Prefs.GetInt(MenuObjectNames.LevelButton(4)));
+    }
+
+    [Fact]
+    public void Enter_on_a_closed_level_does_nothing()
+    {
+        var world = MenuWorld.Open(levels: 5);
+        world.Frames(1);
+        world.Key(Key.Right);
+
+        world.Key(Key.Enter);
+        world.Frames(60);
+
+        Assert.Equal(1, world.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_panel_first_then_goes_back_to_the_main_panel()
+    {
+        var world = MenuWorld.Open();
+        world.Frames(1);
+        var menu = world.Menu;
+        world.Tap(MenuObjectNames.SettingsButton);
+        world.Tap(MenuObjectNames.CreditsButton);
+
+        world.Key(Key.Escape);
+        Assert.False(menu.CreditPanal!.ActiveSelf);
+        Assert.True(menu.SettingsPanal!.ActiveSelf);
+        // Arrows do not move the hidden carousel meanwhile.
+        world.Key(Key.Right);
+        Assert.Equal(0f, menu.scrollRect!.HorizontalNormalizedPosition);
+
+        world.Key(Key.Escape);
+        Assert.True(menu.MainPanal!.ActiveSelf);
+        Assert.False(menu.SettingsPanal.ActiveSelf);
+
+        world.Tap(MenuObjectNames.ShopButton);
+        world.Key(Key.Escape);
+        Assert.True(menu.MainPanal.ActiveSelf);
+        world.Tap(MenuObjectNames.GetCoinButton);
+        world.Key(Key.Escape);
+        Assert.False(menu.GetCoinPanal!.ActiveSelf);
+        world.Key(Key.Escape); // nothing left to close
+        Assert.True(menu.MainPanal.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(5, 4)] // every level complete: the last one
+    public void Play_opens_the_level_with_the_badge(int progress, int opened)
+    {
+        var world = MenuWorld.Open(levels: 5, seed: p => p.SetInt(PrefKeys.LevelComplete, progress));
+        world.Frames(1);
+
+        world.Tap(MenuObjectNames.PlayButton);
+        world.Frames(42);
+
+        Assert.Equal(SceneNames.LevelBuildIndex(opened), world.Scene.BuildIndex);
+    }
+}
