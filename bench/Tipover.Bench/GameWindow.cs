@@ -17,6 +17,6 @@ public static class GameWindow
         for (var i = 0; i + 1 < translated.Count; i++)
             if (translated[i] == "--level" && translated[i + 1] == "board")
                 translated[i + 1] = (scenes.Count - 2).ToString(CultureInfo.InvariantCulture);
-        return Launcher.Run(translated, Console.Out, Console.Error, scenes);
+        return Launcher.Run(translated, Console.Out, Console.Error, () => scenes);
     }
 }
