@@ -11,7 +11,7 @@ namespace Tipover.Bench;
 /// <summary>
 /// A bare drawing loop with no game around it, to compare with the game's own frame cost: the primitives
 /// of a level, as the level shows them after its opening, each drawn lit through the game's scene shader
-/// with one DrawMesh, from the level camera's pose, in a window of the game's size and flags, uncapped.
+/// (a skin with its pattern's marks) with one DrawMesh, from the level camera's pose, in a window of the game's size and flags, uncapped.
 /// No sky, HUD, shadows, halos, blending, particles, culling, merging or game frame. Prints the same line
 /// as the game's --bench-render. Usage: --bare-raylib SECONDS LEVEL   (LEVEL: a level number or "board")
 /// </summary>
@@ -145,6 +145,22 @@ public static class BareRaylib
                 Shape = r.Shape,
                 Color = new Color(color.R, color.G, color.B, (byte)255),
             });
+            // A skin's pattern: its marks, as the game draws them with the body.
+            if (r is not SkinnedMeshRenderer skin) continue;
+            var marks = SkinDecals.For(skin.Pattern);
+            var pc = skin.PatternColor;
+            for (var i = 0; i < marks.Length; i++)
+            {
+                var m = marks[i];
+                var markExtent = m.Size * extent;
+                if (m.Shape == Shape.Quad) markExtent.Y = 1f;
+                list.Add(new Primitive
+                {
+                    Model = RenderSpace.ToRaylib(RenderSpace.Model(center + Vector3.Transform(m.Center * extent, t.Rotation), t.Rotation, markExtent)),
+                    Shape = m.Shape,
+                    Color = new Color(pc.R, pc.G, pc.B, (byte)255),
+                });
+            }
         }
         Camera? camera = null;
         foreach (var component in scene.Objects)

@@ -57,6 +57,10 @@ internal sealed partial class WindowHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (SyncToDisplay) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // Opening the window takes a while; the drawing code compiles meanwhile.
+        _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
+            typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
+            typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
