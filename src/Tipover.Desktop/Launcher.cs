@@ -35,6 +35,10 @@ public static class Launcher
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        // From here on a stop signal is a normal end, even one that arrives while the game boots.
+        var signals = new StopSignals();
+        using var watch = signals.Watch();
+
         if (OutputPaths.FirstProblem(options) is { } pathProblem)
         {
             stderr.WriteLine("tipover: " + pathProblem);
@@ -121,7 +125,7 @@ public static class Launcher
         RunSession session;
         try
         {
-            session = new RunSession(engine, options, replay);
+            session = new RunSession(engine, options, replay, signals);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

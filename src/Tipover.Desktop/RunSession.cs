@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tipover.Platform;
 using Tipover.Replay;
 
@@ -15,28 +14,30 @@ public sealed class RunSession
 
     private readonly ReplayDriver? _replay;
     private readonly long _replayRunOutFrames;
+    private readonly StopSignals _signals;
     private ReplayRecorder? _recorder;
 
-    public RunSession(Engine engine, LaunchOptions options, ReplayScript? replay)
+    /// <summary>A run of <paramref name="engine"/>; <paramref name="signals"/> are the launcher's, watched from its start.</summary>
+    public RunSession(Engine engine, LaunchOptions options, ReplayScript? replay, StopSignals? signals = null)
     {
         Engine = engine;
         Options = options;
+        _signals = signals ?? new StopSignals();
         if (replay is not null) _replay = new ReplayDriver(replay);
-        _replayRunOutFrames = (long)Math.Ceiling(ReplayRunOutSeconds / (options.FixedDt ?? HeadlessHost.DefaultFrameTime));
+        // Less a hair, so that 5 s at 1/60 s is 300 frames and not 301 by rounding.
+        _replayRunOutFrames = (long)Math.Ceiling(ReplayRunOutSeconds / (options.FixedDt ?? HeadlessHost.DefaultFrameTime) - 1e-6);
         if (options.RecordFile is not null) _recorder = new ReplayRecorder(engine, options.RecordFile);
     }
 
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
-    private volatile bool _interrupted;
-
     /// <summary>True once Ctrl+C, SIGTERM or SIGHUP arrived: the run ends normally, so the store is saved.</summary>
-    public bool Interrupted => _interrupted;
+    public bool Interrupted => _signals.Requested;
 
     /// <summary>True when the run should end before the next frame.</summary>
     public bool ShouldStop =>
-        _interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false)
+        Interrupted || (Options.Frames is { } n && Engine.FramesRun >= n) || (_replay?.QuitRequested ?? false)
         || ReplayPlayedOut;
 
     // A headless replay without a quit would otherwise run for ever: it ends once its last command has had
@@ -46,41 +47,10 @@ public sealed class RunSession
         && Engine.FramesRun > replay.LastFrame + _replayRunOutFrames;
 
     /// <summary>
-    /// Turns Ctrl+C (SIGINT), SIGTERM and SIGHUP into a normal end of the run - the store saved, the state
-    /// dumped - until the returned handle is disposed. A second signal of the same kind, while the first
-    /// end is still on its way, ends the process at once, as it would without the game.
+    /// Turns Ctrl+C, SIGTERM and SIGHUP into a normal end of the run until the returned handle is disposed
+    /// (see <see cref="StopSignals"/>); a no-op handle when the launcher already watches them.
     /// </summary>
-    public IDisposable WatchStopSignals()
-    {
-        var registrations = new List<PosixSignalRegistration>(3);
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
-        {
-            try
-            {
-                registrations.Add(PosixSignalRegistration.Create(signal, OnStopSignal));
-            }
-            catch (PlatformNotSupportedException)
-            {
-                // Not every system has every signal (Windows has no SIGHUP to the game's console).
-            }
-        }
-        return new Unsubscribe(() =>
-        {
-            foreach (var r in registrations) r.Dispose();
-        });
-    }
-
-    private void OnStopSignal(PosixSignalContext context)
-    {
-        // The first one asks the frame loop to end after this frame; the default action is held back.
-        context.Cancel = !_interrupted;
-        _interrupted = true;
-    }
-
-    private sealed class Unsubscribe(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
+    public IDisposable WatchStopSignals() => _signals.Watch();
 
     /// <summary>Runs one frame with the given real frame time, feeding the replay first.</summary>
     public void Frame(double seconds)

@@ -28,6 +28,14 @@ public sealed partial class Lift
         playerDet = LevelContent.On<PlayerDetection>(this, player);
         st_obs = LevelContent.OnTagged<StuckObs>(this, GameTags.StuckObj);
         pl_con = LevelContent.OnNamed<Player_Controller>(this, ObjectNames.Canvas);
+        CloseGates(Transform.Position.Y > UpperPlatform - 1f);
+    }
+
+    // The stop the platform is not at is a hole: its gates shut it.
+    private void CloseGates(bool platformUp)
+    {
+        LowerGates?.SetActive(platformUp);
+        UpperGates?.SetActive(!platformUp);
     }
 
     /// <summary>Forgets a ride that a scene change cut off: a new level starts with no request and no ride.</summary>
@@ -96,6 +104,9 @@ public sealed partial class Lift
     // While a ride moves no roll and no fall may start.
     private void HoldForRide()
     {
+        // Leaving a stop: neither stop holds the platform during the ride.
+        LowerGates?.SetActive(true);
+        UpperGates?.SetActive(true);
         if (Player_Controller.movement_Buttons == Player_Controller.ArrowButtonsScheme) pl_con.show_Movement_Buttons?.SetActive(false);
         isLifting = true;
         playerDet.canFalling = false;
@@ -118,6 +129,7 @@ public sealed partial class Lift
         if (up) CanLiftUp = false;
         else CanLiftDown = false;
         isLifting = false;
+        CloseGates(up);
     }
 
     private void Move(float dy)

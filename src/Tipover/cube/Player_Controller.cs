@@ -46,6 +46,7 @@ public sealed partial class Player_Controller : Component
     public GameObject? show_Movement_Buttons;
 
     /// <summary>Control scheme: 0 touch pad, 1 arrow buttons, 2 suspended for about a frame after a press.</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static int movement_Buttons;
 
     public GameObject? show_Buttons, show_Touchpad;

@@ -6,5 +6,6 @@ namespace Tipover.Level;
 public sealed partial class MakeTransperent : Component
 {
     /// <summary>Freezes the see-through state (set when the cube walks into the exit door).</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static bool stopTransparent;
 }

@@ -19,6 +19,7 @@ public sealed partial class Win : Component
     public GameObject[] StuckingObject = new GameObject[2];
 
     /// <summary>The level is finished (no more attaching).</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static bool IsFinish;
 
     public SoundSource? plate_Activation_Sound, dead_LuckyBlock_Sound;

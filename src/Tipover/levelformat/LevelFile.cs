@@ -44,11 +44,17 @@ public sealed class LevelFile
     /// <summary>The lifts' tiles: each lift stops on the board and on the upper floor at the same tile.</summary>
     public IReadOnlyList<Cell> Lifts { get; init; } = Array.Empty<Cell>();
 
+    /// <summary>The lifts (among <see cref="Lifts"/>) whose platform starts at the upper floor.</summary>
+    public IReadOnlyList<Cell> LiftsWaitingUp { get; init; } = Array.Empty<Cell>();
+
     /// <summary>Where the cube starts (lower storey). The entry door stands on its −x side.</summary>
     public required Cell Start { get; init; }
 
     /// <summary>The exit door's tile (lower storey).</summary>
     public required Cell Exit { get; init; }
+
+    /// <summary>Coins, lasers, switch plates and golems (lower storey).</summary>
+    public LevelHazards Hazards { get; init; } = LevelHazards.None;
 
     /// <summary>Where the sticky block starts (lower storey).</summary>
     public required Cell Block { get; init; }

@@ -14,6 +14,7 @@ public static partial class LevelFileParser
         // One slot a plate: its storey, tile and place in the file.
         private readonly (int Storey, Cell Cell, int Line, int Column)?[] _plates = new (int, Cell, int, int)?[4];
         private readonly List<(int Storey, Cell Cell, int Line, int Column)> _lifts = new();
+        private readonly List<Cell> _waitingUp = new();
 
         private void NoteElement(char glyph, Cell cell, int storey, int line, int column)
         {
@@ -29,6 +30,11 @@ public static partial class LevelFileParser
                     break;
                 case Glyphs.Lift:
                     _lifts.Add((storey, cell, line, column));
+                    break;
+                case Glyphs.LiftWaitingUp:
+                    if (storey != 0) throw Fail(line, column, "'H' belongs on the board; the upper floor marks the lift's stop with 'U'");
+                    _lifts.Add((storey, cell, line, column));
+                    _waitingUp.Add(cell);
                     break;
                 default:
                     var stage = Glyphs.Plates.IndexOf(glyph);
@@ -82,11 +88,11 @@ public static partial class LevelFileParser
             foreach (var (storey, cell, line, column) in _lifts)
             {
                 if (storey == 0 && upper is null)
-                    throw Fail(line, column, "lift 'U' has no upper floor: add an 'upper:' section with a 'U' over it");
+                    throw Fail(line, column, $"lift '{_lines[line - 1][column - 1]}' has no upper floor: add an 'upper:' section with a 'U' over it");
                 var other = storey == 0 ? upper! : lower;
                 if (!HasLift(other, cell, 1 - storey))
                     throw Fail(line, column, storey == 0
-                        ? "lift 'U' has no 'U' over it on the upper floor"
+                        ? $"lift '{_lines[line - 1][column - 1]}' has no 'U' over it on the upper floor"
                         : "lift 'U' on the upper floor has no 'U' under it on the board");
             }
         }
@@ -105,6 +111,8 @@ public static partial class LevelFileParser
                 if (_plates[stage] is { } p) plates.Add(new StagePlate(stage, p.Storey, p.Cell));
             return plates;
         }
+
+        private IReadOnlyList<Cell> CollectLiftsWaitingUp() => _waitingUp.ToArray();
 
         private IReadOnlyList<Cell> CollectLifts()
         {

@@ -139,6 +139,7 @@ public static partial class LevelFileParser
                     break;
                 case CoinsKey:
                     _coins = ReadInt(value, 0, MaxCoins, line, valueColumn, $"coins must be a whole number from 0 to {MaxCoins}");
+                    _coinsAt = (line, valueColumn);
                     break;
                 case TutorialKey:
                     _tutorial = value switch
@@ -233,6 +234,8 @@ public static partial class LevelFileParser
                 Block = _block.Value,
                 Plates = CollectPlates(),
                 Lifts = CollectLifts(),
+                LiftsWaitingUp = CollectLiftsWaitingUp(),
+                Hazards = CollectHazards(lower, end),
             };
         }
 
@@ -268,6 +271,7 @@ public static partial class LevelFileParser
                     var tile = Glyphs.TileOf(glyph) ?? throw Fail(line, column, $"unknown glyph {Show(glyph)}");
                     tiles[x, z] = tile;
                     NoteElement(glyph, new Cell(x, z), storey, line, column);
+                    NoteHazard(glyph, new Cell(x, z), storey, line, column);
                 }
             }
             return new Board(tiles, floorTop);

@@ -13,9 +13,11 @@ namespace Tipover.Menu;
 public sealed partial class MainMenu : Component
 {
     /// <summary>Mirror of the coin balance.</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static int GlobalCoin;
 
     /// <summary>The progress value as read at the last menu start; the level finish compares against it.</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static int levelComplete = 1;
 
     /// <summary>The main panel; hidden while the settings or shop panel is open.</summary>

@@ -15,9 +15,11 @@ namespace Tipover.Menu;
 public sealed partial class Shop : Component
 {
     /// <summary>The ad count last loaded by a shop item (or set by a tap, or by a paid video).</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static int WatchAdCount;
 
     /// <summary>The scene-object name of the ad-unlocked skin whose video is pending; empty when none is.</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static string ShopName = string.Empty;
 
     /// <summary>The skin's number, counting from 1; 1 is the starter skin.</summary>

@@ -20,14 +20,14 @@ public sealed class Transform
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
-    private static long s_versionCounter;
+    [ProcessWide] private static long s_versionCounter;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
 
     /// <summary>Changes whenever this transform's world pose changes (also through a parent).</summary>
-    public long Version { get; private set; } = ++s_versionCounter;
+    public long Version { get; private set; } = Interlocked.Increment(ref s_versionCounter);
 
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
@@ -161,7 +161,7 @@ public sealed class Transform
     private void MarkStale()
     {
         _worldStale = true;
-        Version = ++s_versionCounter;
+        Version = Interlocked.Increment(ref s_versionCounter);
         if (GameObject.HasPoseWatchers) GameObject.OnPoseChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }

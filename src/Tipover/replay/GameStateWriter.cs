@@ -24,6 +24,8 @@ public static partial class GameStateWriter
         json.WriteNumber("frame", engine.FramesRun);
         json.WriteNumber("timeScale", engine.Time.TimeScale);
         if (scene is not null) WriteLevel(scene, json);
+        if (scene is not null) WriteCoins(scene, json);
+        if (scene is not null) WriteCamera(scene, json);
         if (scene is not null) WriteMenu(scene, json);
         if (scene is not null) WritePanels(scene, json);
         if (scene is not null) WriteShop(engine, scene, json);

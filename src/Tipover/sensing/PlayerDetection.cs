@@ -90,6 +90,7 @@ public sealed partial class PlayerDetection : Component
     public SoundSource Death_From_Lazer_Audio = null!;
 
     /// <summary>The camera follows the cube; true when the class is first used and again every level.</summary>
+    [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static bool FollowCamera = true;
 
     public Text? CoinCounter;

@@ -5,7 +5,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;
 
-[Collection(ClassWideStateCollection.Name)]
 public class AdsManagerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;
 
-[Collection(ClassWideStateCollection.Name)]
 public class DailyRewardTests
 {
     private static bool Waiting(AdsWorld w) => w.Object("WaitDailyCoin").ActiveSelf && !w.Object("GetDailyCoin").ActiveSelf;

@@ -8,7 +8,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
 
-[Collection(ClassWideStateCollection.Name)]
 public class AttachTests
 {
     private static BoxCollider? AttachVolume(ControllerScene level) => level.Cube.GetComponent<BoxCollider>();

@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ControlSchemeTests
 {
     [Fact]

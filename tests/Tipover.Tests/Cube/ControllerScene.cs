@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Hud;
@@ -10,6 +9,7 @@ using Tipover.Platform.Effects;
 using Tipover.Platform.Services;
 using Tipover.Platform.Ui;
 using Tipover.Sensing;
+using Tipover.Tests.Sensing;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -73,13 +73,8 @@ internal sealed class ControllerScene
 
     public Vector3 CubeMoved => Cube.Transform.Position - Start;
 
-    /// <summary>Sets sensing flags by their field names ("RightUp", "BackFalse", ...).</summary>
-    public void Sense(params string[] flags)
-    {
-        foreach (var flag in flags)
-            (typeof(PlayerDetection).GetField(flag, BindingFlags.Public | BindingFlags.Instance)
-                ?? throw new ArgumentException($"no sensing flag {flag}")).SetValue(Det, true);
-    }
+    /// <summary>Sets sensing flags named as their fields are ("RightUp", "BackFalse", ...); the others stay.</summary>
+    public void Sense(params string[] flags) => DetFlags.Raise(Det, flags);
 
     /// <summary>Sets or clears the step flag of the side that guards <paramref name="heading"/>, so a move that way climbs.</summary>
     public void SetStep(char heading, bool step)

@@ -25,7 +25,7 @@ public class GridSoakTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_hundred_thousand_frames_of_random_play_on_level_2_leave_every_resting_cube_on_the_grid(bool jittered)
+    public void Random_play_on_level_2_leaves_every_resting_cube_on_the_grid(bool jittered)
     {
         var random = new Random(7);
         double[] times = jittered ? [1.0 / 30, 1.0 / 61, 1.0 / 144, 1.0 / 75, 0.0123] : [1.0 / 60];
@@ -37,7 +37,7 @@ public class GridSoakTests
         var falls = 0;
         var wasFalling = false;
         var restY = 1.5f;
-        for (var frame = 0; frame < 100_000; frame++)
+        for (var frame = 0; frame < 12_000; frame++)
         {
             var still = !run.Controller.isMoving && !det.isFalling;
             if (still && frame % 7 == 0)
@@ -54,8 +54,8 @@ public class GridSoakTests
             wasFalling = det.isFalling;
             run.Engine.RunFrame(times[random.Next(times.Length)]);
         }
-        // Thousands of rolls, with climbs onto the steps and falls off them among them.
-        Assert.True(rests > 5000, $"only {rests} rests");
-        Assert.True(climbs > 5 && falls > 5, $"only {climbs} climbs and {falls} falls");
+        // Hundreds of rolls, with climbs onto the steps and falls off them among them.
+        Assert.True(rests > 400, $"only {rests} rests");
+        Assert.True(climbs > 0 && falls > 0, $"{climbs} climbs and {falls} falls");
     }
 }

@@ -4,7 +4,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MoveGatingTests
 {
     private const char Arrows = 'A';

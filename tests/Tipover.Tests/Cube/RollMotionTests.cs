@@ -5,7 +5,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
 
-[Collection(ClassWideStateCollection.Name)]
 public class RollMotionTests
 {
     // 360 degrees a second at 75 frames a second is 4.8 degrees a frame, which divides neither 90 nor 180:

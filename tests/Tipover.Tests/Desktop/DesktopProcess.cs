@@ -24,20 +24,44 @@ internal static class DesktopProcess
             : null;
     }
 
-    // xvfb-run -a picks the first free display number, but two of them started at once can pick the same
-    // one and one window then fails to open. Window runs of this test process take turns, and each starts
-    // its search at a random number so that test runs side by side on one machine rarely meet either.
+    // Window runs of one test process take turns: fewer servers starting at once on a busy machine.
     private static readonly object WindowTurn = new();
 
     /// <summary>Runs the game in a window (under xvfb-run when there is no display).</summary>
-    public static Result RunWindowed(string workDir, params string[] args)
+    public static Result RunWindowed(string workDir, params string[] args) => RunWindowed(workDir, null, args);
+
+    /// <summary>
+    /// Runs the game in a window with these environment variables set on top of the test's own. xvfb-run's
+    /// search for a free display is not atomic, and under load the virtual display is now and then not up
+    /// when the game opens its window: that is the test machine, not the game, so such a run (and nothing
+    /// else) is started again on another display.
+    /// </summary>
+    public static Result RunWindowed(string workDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        var result = RunWindowedOnce(workDir, environment, args);
+        for (var retry = 0; retry < 3 && LostTheDisplay(result); retry++) result = RunWindowedOnce(workDir, environment, args);
+        return result;
+    }
+
+    // Raylib reports it on standard output: "GLFW: ... Failed to open display :N"; the game on stderr.
+    private static bool LostTheDisplay(Result r) =>
+        r.ExitCode != 0 && NeedsXvfb
+        && (r.Stdout.Contains("Failed to open display", StringComparison.Ordinal)
+            || r.Stderr.Contains("Failed to open display", StringComparison.Ordinal));
+
+    private static bool NeedsXvfb => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static Result RunWindowedOnce(string workDir, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var psi = new ProcessStartInfo { WorkingDirectory = workDir };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (environment is not null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
+        if (NeedsXvfb)
         {
             psi.FileName = FindOnPath("xvfb-run")!;
-            var firstDisplay = Random.Shared.Next(100, 30_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
+            // Start the search for a free display at a random number, away from other runs' choices.
+            var from = Random.Shared.Next(200, 6000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1920x1080x24", "dotnet", Executable }) psi.ArgumentList.Add(a);
         }
         else
         {

@@ -10,7 +10,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Desktop;
 
 /// <summary>The mouse on the real menu, in a 1920 × 1080 window (window pixels are canvas units, y flipped).</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class MenuPointerTests
 {
     private static (MenuWorld World, PointerInput Pointer, Canvas Canvas) Open()

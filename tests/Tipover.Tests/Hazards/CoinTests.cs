@@ -11,7 +11,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;
 
-[Collection(ClassWideStateCollection.Name)]
 public class CoinTests
 {
     private sealed class Fixture

@@ -8,7 +8,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;
 
-[Collection(ClassWideStateCollection.Name)]
 public class LaserTests
 {
     private sealed record TimedLaser(Lazer_duration Laser, CapsuleCollider Beam, GameObject Effect, SoundSource Sound);

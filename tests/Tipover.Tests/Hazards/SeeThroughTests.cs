@@ -8,7 +8,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SeeThroughTests
 {
     private static readonly Vector3 Hidden = new(0, 1.5f, 0), InTheOpen = new(0, 1.5f, 6);

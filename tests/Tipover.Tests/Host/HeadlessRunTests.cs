@@ -5,13 +5,13 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Host;
 
-[Collection(ClassWideStateCollection.Name)]
 public class HeadlessRunTests
 {
     private static (int code, string stdout, string stderr) Run(params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
+        ClassWideState.Reset(); // a fresh process would start so
         var code = Launcher.Run(args, stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
@@ -90,7 +90,6 @@ public class HeadlessRunTests
     }
 }
 
-[Collection(ClassWideStateCollection.Name)]
 public class CrashTests
 {
     private sealed class Faulty : Tipover.Platform.Component

@@ -15,7 +15,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Hud;
 
 /// <summary>The level's panels in the shipped levels, driven through their buttons and keys.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class PanelTests
 {
     private static Pause PauseOf(LevelRun run) => run.Scene.Find("Canvas")!.GetComponent<Pause>()!;
@@ -117,7 +116,7 @@ public class PanelTests
 
     [Theory]
     [InlineData("Restart", 3, 130, 0)]
-    [InlineData("NextLevel", 1, 130, 0)] // level 2 is the last: next level opens the menu
+    [InlineData("NextLevel", 4, 130, 0)] // on to level 3
     [InlineData("GoMenu", 1, 100, 30)]   // the menu banks on its own first frame
     public void Leaving_a_level_banks_its_coins_once_except_to_the_menu(string operation, int buildIndex, int balance, int levelCoins)
     {

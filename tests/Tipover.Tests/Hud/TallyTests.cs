@@ -10,7 +10,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Hud;
 
 /// <summary>The coin tally on the win panel, on a small canvas with the tally's pieces.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class TallyTests
 {
     private sealed class Fixture
@@ -187,7 +186,7 @@ public class TallyTests
     [Fact]
     public void The_builder_gives_the_pile_one_image_for_each_coin_of_the_level()
     {
-        var text = "name: CoinTest\ncoins: 4\nboard:\n-......\nS..B.yE\n-......\nend\n";
+        var text = "name: CoinTest\ncoins: 4\nboard:\n-cccc\nS.B.E\n-...y\nend\n";
         var level = LevelFileParser.Parse("coins.txt", text);
         ClassWideState.Reset();
         var world = new TestWorld(new LevelBuilder(level));

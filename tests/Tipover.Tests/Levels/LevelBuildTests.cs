@@ -19,7 +19,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;
 
-[Collection(ClassWideStateCollection.Name)]
 public class LevelBuildTests
 {
     public static TheoryData<int> EmbeddedLevels()

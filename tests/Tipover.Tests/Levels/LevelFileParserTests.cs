@@ -19,7 +19,7 @@ public class LevelFileParserTests
         S.12.3
         -...y
         -.B.
-        -...
+        -ccc
         end
         # trailing comment
         """;
@@ -93,7 +93,6 @@ public class LevelFileParserTests
     [InlineData("name: L\nboard:\n-...\nS.BU\n-.Ey\nupper:\n...U\nE...\n....\nend", 8, 1, "'E' belongs on the board, not on the upper floor")]
     [InlineData("name: L\nboard:\nS.EBQ\nend", 3, 5, "unknown glyph 'Q'")]
     [InlineData("name: L\nboard:\nS.E\tB\nend", 3, 4, "unknown glyph U+0009")]
-    [InlineData("name: L\nboard:\nS.EBc\nend", 3, 5, "glyph 'c' (coin) is reserved for later")]
     [InlineData("name: L\ncolour: red\nboard:\nS.EB\nend", 2, 1, "unknown key 'colour'")]
     [InlineData("name: L\n  name: M\nboard:\nS.EB\nend", 2, 3, "duplicate key 'name' (first on line 1)")]
     [InlineData("name: L\nthis line has no colon\nboard:\nS.EB\nend", 2, 1, "expected 'key: value'")]

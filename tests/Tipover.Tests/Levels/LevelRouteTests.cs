@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Levels;
 
 /// <summary>Routes through the shipped levels, played through the player's input path.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class LevelRouteTests
 {
     private static readonly Vector3 Right = new(1, 0, 0), Forward = new(0, 0, 1);

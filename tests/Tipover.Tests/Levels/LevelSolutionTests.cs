@@ -10,7 +10,6 @@ namespace Tipover.Tests.Levels;
 /// Every shipped level is won by the solution stored beside it (levels/levelNN.solution), played through
 /// the player's input path, and is not won without the solution's last move.
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public class LevelSolutionTests
 {
     public static TheoryData<string> ShippedLevels()
@@ -56,7 +55,14 @@ public class LevelSolutionTests
 
     private static Win WinOf(LevelRun run) => run.Scene.FindIncludingInactive("Winning")!.GetComponent<Win>()!;
 
-    private static int NumberOf(string fileName) => int.Parse(fileName.AsSpan(5, 2));
+    // The level's place in the build (1 for the first level), which "--level N" and the progress count by.
+    private static int NumberOf(string fileName)
+    {
+        var levels = LevelCatalog.Embedded;
+        for (var i = 0; i < levels.Count; i++)
+            if (levels[i].FileName == fileName) return i + 1;
+        throw new ArgumentException(fileName);
+    }
 
     private static string SolutionPath(string fileName) =>
         Path.Combine(AppContext.BaseDirectory, "Levels", Path.ChangeExtension(fileName, ".solution"));

@@ -9,7 +9,6 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Levels;
 
 /// <summary>The planned volumes against the real contact physics: a probe cube rests, rolls and falls among them.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class VolumeContactTests
 {
     private static readonly LevelFile Level = LevelFileParser.Parse("fixture.txt", VolumePlannerTests.Fixture);

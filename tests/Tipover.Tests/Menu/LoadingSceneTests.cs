@@ -4,7 +4,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
 
-[Collection(ClassWideStateCollection.Name)]
 public class LoadingSceneTests
 {
     [Theory]

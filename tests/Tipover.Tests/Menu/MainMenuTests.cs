@@ -7,7 +7,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MainMenuTests
 {
     [Fact]

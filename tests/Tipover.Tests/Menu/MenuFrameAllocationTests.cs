@@ -3,7 +3,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MenuFrameAllocationTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ShopTests
 {
     private static string Look(AdsWorld w, string item) => w.Item(item).buyButton!.GetComponent<Image>()!.Sprite!;

@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SkinOnTheCubeTests
 {
     [Theory]

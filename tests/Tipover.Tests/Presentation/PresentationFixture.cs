@@ -30,6 +30,7 @@ internal static class PresentationFixture
         };
         var scenes = new List<ISceneSource> { new FixtureScene("First", build) };
         if (second is not null) scenes.Add(new FixtureScene("Second", second));
+        Tipover.Tests.Support.ClassWideState.Reset();
         var engine = new Engine(scenes, services);
         engine.Boot(0);
         return engine;

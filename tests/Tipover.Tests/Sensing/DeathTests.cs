@@ -7,7 +7,6 @@ using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class DeathTests
 {
     [Theory]

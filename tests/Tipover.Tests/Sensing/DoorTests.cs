@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class DoorTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tipover.Platform.Input;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class LevelFrameTests
 {
     [Theory]

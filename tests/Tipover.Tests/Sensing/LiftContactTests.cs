@@ -3,7 +3,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class LiftContactTests
 {
     // Carrying -1 means free; otherwise it is the block's PosNumber.

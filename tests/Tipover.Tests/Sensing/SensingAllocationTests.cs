@@ -3,7 +3,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SensingAllocationTests
 {
     [Fact]

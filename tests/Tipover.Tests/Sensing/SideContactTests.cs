@@ -2,7 +2,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SideContactTests
 {
     private static void Notify(SensingLevel level, string phase, string tag)
@@ -105,8 +104,7 @@ public class SideContactTests
     {
         // Begins and stays would set flags, so they start from clear ones; ends would clear them, so they
         // start from every flag set.
-        const string every = "RightUp LeftUp ForwardUp BackUp RightLimit LeftLimit ForwardLimit BackLimit " +
-            "RightFalse LeftFalse ForwardFalse BackFalse isMovingUp isFalling canFalling isStanding OnPlane OnBlock CanUp CanDown";
+        var every = DetFlags.Every;
         var level = new SensingLevel().Quiet();
         foreach (var near in new[] { "toright", "TORIGHT", "ToRight", "Toright2", "rightLimit", "stand", "OnPlane", "waiting" })
         {

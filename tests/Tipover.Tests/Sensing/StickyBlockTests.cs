@@ -6,7 +6,6 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;
 
-[Collection(ClassWideStateCollection.Name)]
 public class StickyBlockTests
 {
     // The sticky block's own contacts, as the cube's flags and the block's CanGo see them. Carrying -1

@@ -1,4 +1,6 @@
 using Tipover.Cube;
+using Tipover.LevelFormat;
+using Tipover.Scenes.Builder;
 using Tipover.Platform;
 using Tipover.Replay;
 using Tipover.Scenes;
@@ -37,6 +39,18 @@ public sealed class LevelRun
         return new LevelRun(engine);
     }
 
+    /// <summary>A level built from its file's text, alone at the first level's build index.</summary>
+    public static LevelRun FromText(string text, EngineServices? services = null)
+    {
+        ClassWideState.Reset();
+        var scenes = new List<ISceneSource>();
+        for (var i = 0; i < BuildList.FirstLevelIndex; i++) scenes.Add(new LambdaScene("Empty" + i, _ => { }));
+        scenes.Add(new LevelBuilder(LevelFileParser.Parse("test.txt", text)));
+        var engine = new Engine(scenes, services ?? EngineServices.InMemory());
+        engine.Boot(BuildList.FirstLevelIndex);
+        return new LevelRun(engine);
+    }
+
     /// <summary>Plays the replay from the current frame until it quits (or runs out), then returns.</summary>
     public LevelRun Play(ReplayScript script, int frameLimit = 20_000)
     {
@@ -54,6 +68,17 @@ public sealed class LevelRun
     {
         for (var i = 0; i < n; i++) Engine.RunFrame(TestWorld.Frame);
         return this;
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="limit"/> frames.</summary>
+    public LevelRun Until(Func<bool> condition, int limit = 2_000)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition()) return this;
+            Engine.RunFrame(TestWorld.Frame);
+        }
+        throw new Xunit.Sdk.XunitException($"condition not met within {limit} frames");
     }
 
     /// <summary>A replay file shipped with the tests (tests/Tipover.Tests/Replays).</summary>

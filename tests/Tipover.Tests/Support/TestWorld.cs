@@ -9,8 +9,10 @@ public sealed class TestWorld
 
     public TestWorld(params ISceneSource[] scenes) : this(EngineServices.InMemory(), scenes) { }
 
+    /// <summary>Boots the first scene with the class-wide fields of a fresh start.</summary>
     public TestWorld(EngineServices services, params ISceneSource[] scenes)
     {
+        ClassWideState.Reset();
         Engine = new Engine(scenes, services);
         Engine.Boot(0);
     }

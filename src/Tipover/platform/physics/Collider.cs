@@ -8,7 +8,7 @@ namespace Tipover.Platform.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int s_nextId;
+    [ProcessWide] private static int s_nextId;
     private Vector3 _center;
     private bool _isTrigger;
 

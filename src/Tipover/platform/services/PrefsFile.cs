@@ -72,7 +72,7 @@ internal static class PrefsFile
         catch (InvalidOperationException ex)
         {
             // The JSON reader's way of refusing a key or a text that decodes to no valid string.
-            throw Bad("a key or text is not valid Unicode (" + ex.Message.TrimEnd('.') + ")");
+            throw Bad("a key or a text is not valid Unicode: " + ex.Message.TrimEnd('.'));
         }
     }
 

@@ -23,13 +23,7 @@ internal sealed partial class LevelAssembly
                     var top = board.FloorTop;
                     if (IsLift(cell)) continue; // the lift's platform is the floor there
                     Visual("Floor " + cell, root, new Vector3(x, top - 0.5f, z), Shape.Box, Vector3.One, Palette.Floor(cell));
-                    if (tile.Kind == TileKind.Wall)
-                    {
-                        Visual("Wall " + cell, root, new Vector3(x, top + Tile.WallHeight / 2f, z), Shape.Box,
-                            new Vector3(1f, Tile.WallHeight, 1f), Palette.Wall);
-                        Visual("WallTop " + cell, root, new Vector3(x, top + Tile.WallHeight + 0.001f, z), Shape.Quad,
-                            Vector3.One, Palette.WallTop);
-                    }
+                    if (tile.Kind == TileKind.Wall) BuildWall(root, cell, top);
                     for (var k = 1; k <= tile.Blocks; k++)
                         Visual("Step " + cell + " " + k, root, new Vector3(x, top + k - 0.5f, z), Shape.Box, Vector3.One, Palette.StepBlock(k));
                 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tipover.Cube;
 using Tipover.LevelFormat;
+using Tipover.Platform;
 using Tipover.Platform.Rendering;
 using Tipover.Platform.Ui;
 
@@ -25,12 +26,33 @@ internal sealed partial class LevelAssembly
         {
             var cell = _level.Lifts[i];
             var platform = _scene.CreateObject("Lift " + cell, root);
-            platform.Transform.Position = new Vector3(cell.X, top + PlatformLift, cell.Z);
-            platform.AddComponent<Lift>();
+            var waitsUp = false;
+            foreach (var up in _level.LiftsWaitingUp) waitsUp |= up == cell;
+            var floorTop = waitsUp ? _level.Upper!.FloorTop : top;
+            platform.Transform.Position = new Vector3(cell.X, floorTop + PlatformLift, cell.Z);
+            var lift = platform.AddComponent<Lift>();
+            lift.LowerGates = BuildGates("LowerGates " + cell, root, _level.Lower, cell);
+            lift.UpperGates = BuildGates("UpperGates " + cell, root, _level.Upper!, cell);
             // The deck's top lies flush with the floor; a glowing rim marks it as something that moves.
             Visual("LiftDeck", platform, new Vector3(0f, -PlatformLift - 0.1f, 0f), Shape.Box, new Vector3(0.98f, 0.2f, 0.98f), LiftDeck);
             Visual("LiftRim", platform, new Vector3(0f, -PlatformLift + 0.003f, 0f), Shape.Quad, new Vector3(0.7f, 1f, 0.7f), LiftRim.WithAlpha(140), Material.Glowing);
         }
+    }
+
+    // A limit in every neighbouring cell that faces the lift's tile, tall enough for a cube resting there
+    // and one standing on a block. The lift shows the group at the stop its platform has left.
+    private GameObject BuildGates(string name, GameObject parent, Board board, Cell lift)
+    {
+        var gates = _scene.CreateObject(name, parent);
+        var size = new Vector3(VolumePlanner.CellSize, VolumePlanner.LiftStopHeight, VolumePlanner.CellSize);
+        foreach (var direction in WorldDirections.All)
+        {
+            var from = lift.Step(direction);
+            if (!board[from].HoldsCube) continue;
+            var towardsLift = VolumePlanner.Opposite(direction).Side().Limit;
+            Volume(towardsLift, gates, new Vector3(from.X, board.RestHeight(from) + 0.5f, from.Z), size);
+        }
+        return gates;
     }
 
     private bool IsLift(Cell cell)

@@ -40,9 +40,13 @@ internal sealed partial class LevelAssembly
         BuildStaticVolumes();
         BuildPlates();
         BuildLifts();
+        BuildLasers();
+        BuildGolems();
+        BuildCoins();
         BuildCube();
         BuildCubeSides();
         BuildStickyBlock();
+        BuildCoinCollector();
         BuildDoors();
         BuildCamera();
         BuildCanvas();
@@ -53,6 +57,7 @@ internal sealed partial class LevelAssembly
         WirePanels();
         HideLiftButtons();
         WireAds();
+        WireGolems();
     }
 
     /// <summary>A scene object with a renderer: one primitive of a colour.</summary>

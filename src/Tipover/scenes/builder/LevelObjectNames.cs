@@ -25,6 +25,22 @@ public static class LevelObjectNames
     public const string FinishPoint = "FinishPoint";
     public const string Camera = "Main Camera";
     public const string GolemStandIn = "GolemStandIn";
+
+    // Hazards, coins and see-through walls.
+    public const string Hazards = "Hazards";
+    public const string TimedLaser = "TimedLaser";
+    public const string SwitchedLaser = "SwitchedLaser";
+    public const string SwitchPlate = "SwitchPlate";
+    public const string Beam = "Beam";
+    public const string Golem = "Golem";
+    public const string GolemSpot = "GolemSpot";
+    public const string Coins = "Coins";
+    public const string Coin = "Coin";
+    public const string CoinModel = "CoinModel";
+    public const string CoinShadow = "CoinShadow";
+    public const string CoinCollector = "CoinCollector";
+    public const string WallSolid = "Solid";
+    public const string WallGlass = "Glass";
     public const string StageSounds = "StageSounds";
 
     // The HUD.

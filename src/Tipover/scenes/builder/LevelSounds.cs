@@ -10,4 +10,6 @@ internal static class LevelSounds
     public const string Door = "door";
     public const string Win = "win";
     public const string Click = "click";
+    public const string Coin = "coin";
+    public const string Death = "death";
 }

@@ -217,7 +217,7 @@ public static class VolumePlanner
         _ => GameTags.Win,
     };
 
-    private static WorldDirection Opposite(WorldDirection direction) => direction switch
+    internal static WorldDirection Opposite(WorldDirection direction) => direction switch
     {
         WorldDirection.Forward => WorldDirection.Back,
         WorldDirection.Back => WorldDirection.Forward,

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tipover.Platform.Rendering;
+
+namespace Tipover.Scenes.Builder;
+
+/// <summary>
+/// How the level's hazards and coins look and how big their volumes are: kept together as data so that the
+/// builder code only places them. Danger reads red and glowing; a switch plate shows the colour of the laser
+/// that is on; coins are gold.
+/// </summary>
+internal static class HazardLooks
+{
+    // Lasers. The beam's capsule is half a tile thick: a cube on the beam's tile overlaps it, a cube on the
+    // next tile is a quarter of a unit clear, and a beam of n tiles ends flush with its end tiles.
+    public const float BeamRadius = 0.25f;
+    public const float BeamThickness = 0.09f;
+    public const float HumVolume = 0.3f;
+    public const float SwitchOnVolume = 0.5f;
+    public static readonly Rgba Beam = new(255, 40, 60);
+    public static readonly Rgba Lens = new(255, 90, 90);
+    public static readonly Rgba TimedPost = new(70, 64, 80);
+    public static readonly Vector3 PostSize = new(0.18f, 0.9f, 0.18f);
+    public static readonly Vector3 LensSize = new(0.2f);
+
+    // Switch plates: look 0 while laser 0 is on, look 1 while it is off. A one-laser plate reads "danger"
+    // (red) or "safe" (green); a two-laser plate shows the colour of the posts of the laser that is on.
+    public static readonly Rgba SwitchBase = new(60, 62, 76);
+    public static readonly Rgba OneLaserOn = new(240, 60, 70);
+    public static readonly Rgba OneLaserOff = new(90, 210, 120);
+    public static readonly Rgba FirstLaser = new(255, 170, 40);
+    public static readonly Rgba SecondLaser = new(70, 150, 255);
+    public static readonly Rgba OneLaserPost = new(240, 60, 70);
+    public const float SwitchLookSize = 0.62f;
+
+    // Golems: a stone figure a little narrower than a tile, walking at a pace a relaxed player can read.
+    // Its volume reaches a cube on its own tile (or rolling onto it) and stays clear of the next tiles.
+    public const float GolemSpeed = 1.2f;
+    public const float GolemRadius = 0.35f;
+    public const float GolemHeight = 1.6f;
+    public static readonly Rgba GolemStone = new(120, 104, 140);
+    public static readonly Rgba GolemDark = new(86, 72, 104);
+    public static readonly Rgba GolemEyes = new(255, 80, 60);
+
+    // Coins float at the cube's height and are picked up like a cell volume is reached.
+    public const float CoinVolume = 0.5f;
+    public const float CoinSpin = 140f;
+    public static readonly Vector3 CoinSize = new(0.5f, 0.08f, 0.5f);
+    public static readonly Rgba CoinGold = new(255, 204, 50);
+    public static readonly Rgba CoinShadow = new(20, 24, 36, 80);
+
+    // See-through walls: the glass body keeps the wall's hue.
+    public static readonly Rgba WallGlass = new(88, 100, 124, 70);
+}

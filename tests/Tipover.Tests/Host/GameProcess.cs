@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Tipover.Tests.Desktop;
+
+namespace Tipover.Tests.Host;
+
+/// <summary>
+/// The built game running headless as a process of its own, for the tests that signal or kill it while it
+/// runs. Its output is collected as it comes, so a full pipe never stalls it.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    public const int SigHup = 1;
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
+
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_stdout) _stdout.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Starts the game with --headless and <paramref name="args"/>.</summary>
+    public static GameProcess StartHeadless(params string[] args)
+    {
+        var psi = new ProcessStartInfo
+        {
+            FileName = "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(DesktopProcess.Executable);
+        psi.ArgumentList.Add("--headless");
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        return new GameProcess(Process.Start(psi)!);
+    }
+
+    /// <summary>Runs the game headless to its end and returns what it said.</summary>
+    public static DesktopProcess.Result RunHeadless(params string[] args)
+    {
+        using var game = StartHeadless(args);
+        return game.WaitForExit(TimeSpan.FromSeconds(60));
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Sends <paramref name="signal"/> (SIGTERM, SIGHUP, SIGINT) to the game.</summary>
+    public void Signal(int signal)
+    {
+        if (kill(_process.Id, signal) != 0)
+            throw new InvalidOperationException($"kill({_process.Id}, {signal}) failed: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+    }
+
+    /// <summary>kill -9: the process ends on the spot, with no chance to save anything.</summary>
+    public void KillHard()
+    {
+        try
+        {
+            _process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already ended.
+        }
+        _process.WaitForExit();
+    }
+
+    /// <summary>Waits for the end; a game that does not end in time is killed and the test fails.</summary>
+    public DesktopProcess.Result WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            KillHard();
+            throw new TimeoutException($"the game did not end within {timeout}; stderr: {Stderr}");
+        }
+        _process.WaitForExit(); // lets the output readers finish
+        return new DesktopProcess.Result(_process.ExitCode, Stdout, Stderr);
+    }
+
+    public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <summary>Waits until <paramref name="ready"/> holds, polling; false if the game ended or time ran out first.</summary>
+    public bool WaitUntil(Func<bool> ready, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (ready()) return true;
+            if (_process.HasExited) return false;
+            Thread.Sleep(10);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) KillHard();
+        _process.Dispose();
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}

@@ -1,0 +1,48 @@
+using Tipover.Menu;
+using Tipover.Platform;
+using Tipover.Platform.Services;
+using Tipover.Tests.Sensing;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Services;
+
+/// <summary>Progress reaches the disk when it is made, not only at quit: a crash after a finished level keeps it.</summary>
+public class ProgressSaveTests
+{
+    private static (SensingLevel Level, TempDirectory Dir) LevelOnDisk(int buildIndex)
+    {
+        var dir = new TempDirectory();
+        var memory = EngineServices.InMemory();
+        var services = new EngineServices
+        {
+            Prefs = PreferenceStore.Open(dir.Path, DebugLog.InMemory()), Analytics = memory.Analytics, Log = memory.Log,
+            Calendar = memory.Calendar, Browser = memory.Browser, Settings = memory.Settings,
+        };
+        return (new SensingLevel(new() { BuildIndex = buildIndex, Services = services }).Quiet(), dir);
+    }
+
+    private static int? OnDisk(TempDirectory dir)
+    {
+        var store = PreferenceStore.Open(dir.Path, DebugLog.InMemory());
+        return store.HasKey("LevelComplete") ? store.GetInt("LevelComplete") : null;
+    }
+
+    // With the menu's progress at 2: level at build index 4 is next in line and stores at the door; the one
+    // at 5 stores only when the win panel shows.
+    [Theory]
+    [InlineData(4, 3, 3)]
+    [InlineData(5, null, 4)]
+    public void A_finished_level_is_on_disk_at_once(int buildIndex, int? atDoor, int? atEnd)
+    {
+        var (level, dir) = LevelOnDisk(buildIndex);
+        using var _ = dir;
+        MainMenu.levelComplete = 2;
+        level.Win.OpenDoor = true;
+
+        level.Det.OnTriggerEnter(level.Probe("OpenDoor"));
+        Assert.Equal(atDoor, OnDisk(dir));
+
+        level.World.Until(() => level.Win.Win_Panel!.ActiveSelf);
+        Assert.Equal(atEnd, OnDisk(dir));
+    }
+}
