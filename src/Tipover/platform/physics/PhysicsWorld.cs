@@ -355,6 +355,12 @@ public sealed class PhysicsWorld
         {
             var c = _candidates[i];
             if (!c.CachedBounds.Overlaps(bounds)) continue;
+            // The sweep's box spans most of a level, its capsule is thin: a collider whose bounding sphere
+            // stays clear of the capsule is no hit, and costs one distance instead of a search.
+            var box = c.CachedBounds;
+            var centre = (box.Min + box.Max) * 0.5f;
+            var reach = (box.Max - box.Min).Length() * 0.5f;
+            if (Overlap.PointSegmentDistance(centre, origin, end) >= radius + reach) continue;
             if (FirstContact(c, origin, end, radius, out var t))
                 results.Add(new RaycastHit(c, t * Vector3.Distance(origin, end)));
         }
