@@ -79,6 +79,7 @@ public sealed partial class Player_Controller
         var shape = RollShape.Of(kind);
         step_Sound?.Play();
         isMoving = true;
+        Engine.Tape.MarkMove();
         var remaining = shape.Angle;
         var transform = Player.Transform;
         var pivot = transform.Position + shape.PivotOffset(direction);
