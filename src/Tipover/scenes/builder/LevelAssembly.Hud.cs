@@ -67,6 +67,9 @@ internal sealed partial class LevelAssembly
         _canvas.AddComponent<MoveKeys>();
         _panelKeys = _canvas.AddComponent<PanelKeys>();
         _undo = _canvas.AddComponent<Undo>();
+        var blockKeys = _canvas.AddComponent<BlockKeys>();
+        blockKeys.AttachButtonName = LevelObjectNames.AttachButton;
+        blockKeys.ReleaseButtonName = LevelObjectNames.ReleaseButton;
         _clickSound = Sound(_scene.CreateObject(LevelObjectNames.ClickSound, _canvas), LevelSounds.Click);
 
         BuildHud();
