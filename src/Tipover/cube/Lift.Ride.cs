@@ -104,6 +104,8 @@ public sealed partial class Lift
     // While a ride moves no roll and no fall may start.
     private void HoldForRide()
     {
+        // The first frame of a ride is the move; the frames after it carry on the same ride.
+        if (!isLifting) pl_con.CountMove();
         // Leaving a stop: neither stop holds the platform during the ride.
         LowerGates?.SetActive(true);
         UpperGates?.SetActive(true);
