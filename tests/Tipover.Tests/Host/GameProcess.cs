@@ -84,8 +84,13 @@ internal sealed class GameProcess : IDisposable
             throw new TimeoutException($"the game did not end within {timeout}; stderr: {Stderr}");
         }
         _process.WaitForExit(); // lets the output readers finish
-        return new DesktopProcess.Result(_process.ExitCode, Stdout, Stderr);
+        return new DesktopProcess.Result(_process.ExitCode, Stdout, WithoutInfoLines(Stderr));
     }
+
+    // Every run echoes its info lines (the launch line, the launch count) to stderr; the tests look at what
+    // else a run says there.
+    private static string WithoutInfoLines(string stderr) =>
+        string.Concat(stderr.Split('\n').Where(l => l.Length > 0 && !l.StartsWith("info: ", StringComparison.Ordinal)).Select(l => l + "\n"));
 
     public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
     public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
