@@ -22,5 +22,5 @@ internal static class LaunchLine
                $"{RuntimeInformation.FrameworkDescription}, renderer: {renderer}";
     }
 
-    public static void Write(DebugLog log, string renderer) => log.Info(Describe(renderer));
+    public static void Write(DebugLog log, string renderer) => log.Record(Describe(renderer));
 }

@@ -82,7 +82,7 @@ internal sealed unsafe partial class HudRenderer
             DrawButtonFace(window, color);
             return;
         }
-        if (SpriteIcons.TryDraw(sprite, window, color)) return;
+        if (SpriteIcons.TryDraw(sprite, window, color) || PatternSprites.TryDraw(sprite, window, color)) return;
         var min = MathF.Min(window.Width, window.Height);
         if (min <= 0f) return;
         var roundness = MathF.Min(1f, 2f * PanelCornerRadius * scale / min);

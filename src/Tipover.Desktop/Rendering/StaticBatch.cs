@@ -27,10 +27,13 @@ internal sealed unsafe class StaticBatch : IDisposable
     /// <summary>Pieces in the batch.</summary>
     public int PieceCount => _chunkOf.Count;
 
-    /// <summary>Whether a renderer may join the batch: solid, a box or a quad, visible, never moved.</summary>
+    /// <summary>
+    /// Whether a renderer may join the batch: solid, a box or a quad, visible, never moved. The cube's skin
+    /// never does: it wears its pattern's marks, which are drawn with it piece by piece.
+    /// </summary>
     public static bool Mergeable(Renderer r) =>
         r.Material == Tipover.Platform.Rendering.Material.Solid && (r.Shape == Shape.Box || r.Shape == Shape.Quad)
-        && r.MoveCount == 0 && r.IsActiveAndEnabled;
+        && r.MoveCount == 0 && r.IsActiveAndEnabled && r is not SkinnedMeshRenderer;
 
     public bool Contains(Renderer r) => _chunkOf.ContainsKey(r);
 

@@ -27,6 +27,7 @@ internal sealed partial class WindowHost
     private readonly PointerInput _pointer = new();
     private SceneRenderer _renderer = null!;
     private HudRenderer _hud = null!;
+    private Ads.HouseAdOverlay _ads = null!;
     private int _appliedFrameCap = int.MinValue;
     private bool _focused = true;
 
@@ -72,6 +73,7 @@ internal sealed partial class WindowHost
         var font = HudFont.Load();
         _renderer = new SceneRenderer(resources);
         _hud = new HudRenderer(font);
+        _ads = new Ads.HouseAdOverlay(font);
         try
         {
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
@@ -126,7 +128,9 @@ internal sealed partial class WindowHost
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMouseWheelMove());
-        _pointer.Update(scene, canvas, Engine.Input, sample);
+        // While an ad covers the window, the player's keys and clicks are the ad's alone.
+        if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
+        else _pointer.Update(scene, canvas, Engine.Input, sample);
         _session.Frame(Options.FixedDt ?? frameSeconds);
         (Engine.Audio as SynthAudio)?.Update();
     }
@@ -139,6 +143,7 @@ internal sealed partial class WindowHost
         Raylib.BeginDrawing();
         _renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (scene is not null && canvas is not null) _hud.Draw(scene, canvas);
+        _ads.Draw(Engine.Ads.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var written = !capture || WriteScreenshot(Options.ScreenshotFile!);
         Raylib.EndDrawing();
         return written;

@@ -6,6 +6,9 @@ public static class SceneNames
     /// <summary>The menu scene's name: loaded by name from the loading scene, compared by the ads manager.</summary>
     public const string MainMenu = "MainMenu";
 
+    /// <summary>The loading scene's name; no level may take it.</summary>
+    public const string Loading = "Loading";
+
     /// <summary>Build index of the loading scene.</summary>
     public const int LoadingBuildIndex = 0;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Reflection;
 using Tipover.Data;
-using Tipover.Scenes;
 
 namespace Tipover.LevelFormat;
 
@@ -74,7 +73,7 @@ public static partial class LevelFileParser
 
     private static HashSet<string> CollectTakenNames()
     {
-        var names = new HashSet<string>(StringComparer.Ordinal) { SceneNames.MainMenu, BuildList.LoadingSceneName };
+        var names = new HashSet<string>(StringComparer.Ordinal) { SceneNames.MainMenu, SceneNames.Loading };
         foreach (var field in typeof(PrefKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
             if (field.IsLiteral && field.GetRawConstantValue() is string key) names.Add(key);
         return names;

@@ -4,14 +4,25 @@ using Tipover.Platform.Input;
 namespace Tipover.Menu;
 
 /// <summary>
-/// The menu by keyboard, and its play button. Left and Right (or A and D) move the carousel one level;
-/// Enter opens the level under the scroll position; Escape closes the top-most panel, or goes back from
-/// settings or the shop to the main panel. The play button opens the level that carries the new-level
-/// badge, or the last open level once every level is complete.
+/// The menu by keyboard, and its play button. Left and Right (or A and D) choose the next level and move
+/// the carousel onto it; Enter opens the chosen level, or the one under the scroll position when none is
+/// chosen; Escape closes the top-most panel, or goes back from settings or the shop to the main panel. The
+/// play button opens the level that carries the new-level badge, or the last open level once every level
+/// is complete.
 /// </summary>
+/// <remarks>
+/// The carousel's anchors run past the scrollbar's end for the last tenth of the levels, so the scroll
+/// position alone cannot reach them: the keys keep their own choice, marked by <see cref="KeyboardFocus"/>,
+/// until the carousel is moved some other way.
+/// </remarks>
 public sealed class MenuNavigation : Component, IKeyPressHandler
 {
+    /// <summary>The marker hung on the level button chosen with the keys; hidden while none is.</summary>
+    public GameObject? KeyboardFocus;
+
     private MainMenu? _menu;
+    private int _chosen = -1;
+    private float _chosenAt;
 
     private MainMenu? Menu => _menu ??= GetComponent<MainMenu>();
 
@@ -36,13 +47,23 @@ public sealed class MenuNavigation : Component, IKeyPressHandler
         }
     }
 
-    /// <summary>Taps the level button under the carousel's scroll position.</summary>
+    /// <summary>The level button chosen with the keys, or -1.</summary>
+    public int Chosen => _chosen;
+
+    public override void Update()
+    {
+        // A drag or the wheel moved the carousel: the scroll position says again which level is meant.
+        var view = Menu?.scrollRect;
+        if (_chosen >= 0 && (view is null || view.HorizontalNormalizedPosition != _chosenAt)) Choose(-1);
+    }
+
+    /// <summary>Taps the chosen level button, or the one under the carousel's scroll position.</summary>
     public void OpenLevelUnderScroll()
     {
         var menu = Menu;
         if (menu?.scrollRect is null) return;
-        var item = Scroll_Menu.NearestItem(menu.scrollRect.HorizontalNormalizedPosition, menu.lvl.Count);
-        if (item >= 0) menu.lvl[item].Tap();
+        var item = _chosen >= 0 ? _chosen : Scroll_Menu.NearestItem(menu.scrollRect.HorizontalNormalizedPosition, menu.lvl.Count);
+        if (item >= 0 && item < menu.lvl.Count) menu.lvl[item].Tap();
     }
 
     /// <summary>Bound to the play button: opens the next level to play.</summary>
@@ -77,14 +98,33 @@ public sealed class MenuNavigation : Component, IKeyPressHandler
         && !IsOpen(menu.GetCoinPanal) && !IsOpen(menu.GetCoinPerDayPanal)
         && !IsOpen(menu.CreditPanal) && !IsOpen(menu.QAPanal);
 
-    // One level to the left or right: onto the neighbour's anchor, as far as the scrollbar reaches.
-    private static void Step(MainMenu menu, int direction)
+    // One level to the left or right: the carousel moves onto the new level's anchor, as far as the
+    // scrollbar reaches.
+    private void Step(MainMenu menu, int direction)
     {
         var view = menu.scrollRect;
         var count = menu.lvl.Count;
         if (view is null || count == 0) return;
-        var item = Math.Clamp(Scroll_Menu.NearestItem(view.HorizontalNormalizedPosition, count) + direction, 0, count - 1);
+        var from = _chosen >= 0 ? _chosen : Scroll_Menu.NearestItem(view.HorizontalNormalizedPosition, count);
+        var item = Math.Clamp(from + direction, 0, count - 1);
         view.HorizontalNormalizedPosition = item * Scroll_Menu.Spacing(count);
+        _chosenAt = view.HorizontalNormalizedPosition;
+        Choose(item);
+    }
+
+    private void Choose(int item)
+    {
+        _chosen = item;
+        var focus = KeyboardFocus;
+        if (focus is null) return;
+        var menu = Menu;
+        if (item < 0 || menu is null)
+        {
+            focus.SetActive(false);
+            return;
+        }
+        focus.Transform.SetParent(menu.lvl[item].Transform, keepWorldPose: false);
+        focus.SetActive(true);
     }
 
     private static bool IsOpen(GameObject? panel) => panel is not null && panel.ActiveInHierarchy;

@@ -30,6 +30,7 @@ public static partial class GameStateWriter
         if (scene is not null) WritePanels(scene, json);
         if (scene is not null) WriteShop(engine, scene, json);
         if (scene is not null) WriteAds(engine, scene, json);
+        if (scene is not null) WriteStagesAndLifts(engine, scene, json);
         json.WriteEndObject();
     }
 

@@ -20,7 +20,7 @@ internal sealed class ShopItemsBuilder(Scene scene)
     private static readonly Vector2 CardSize = new(340f, 290f);
     private static readonly Vector2 Cell = new(372f, 310f);
 
-    public static readonly Rgba CardColor = new(255, 255, 255, 150);
+    public static readonly Rgba CardColor = new(234, 228, 216);
     public static readonly Rgba Ink = new(52, 58, 78);
     public static readonly Rgba Locked = new(52, 58, 78, 200);
     public static readonly Rgba Ribbon = new(255, 200, 70);

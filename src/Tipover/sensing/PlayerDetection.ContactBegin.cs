@@ -14,11 +14,7 @@ public sealed partial class PlayerDetection
     public override void OnTriggerEnter(Collider other)
     {
         // Inside the open door the skin disappears.
-        if (Is(other, GameTags.SkinRender) && win.OpenDoor)
-        {
-            skin_Mesh_Render.Enabled = false;
-            if (skin_Mesh_Render2 is not null) skin_Mesh_Render2.Enabled = false;
-        }
+        if (Is(other, GameTags.SkinRender) && win.OpenDoor) HideSkinInDoor();
 
         if (Is(other, GameTags.Identify)) other.Tag = GameTags.StuckObj;
 
@@ -52,18 +48,7 @@ public sealed partial class PlayerDetection
         // Any contact during a roll disarms the attach volume (an attach above has already happened).
         if (st_obs.canStuck && pl_con.isMoving) st_obs.canStuck = false;
 
-        if (Is(other, GameTags.OpenDoor) && win.OpenDoor)
-        {
-            // Progress is stored here only for the next level in line; the finish sequence decides again.
-            var buildIndex = Scene.BuildIndex;
-            if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
-            {
-                Engine.Prefs.SetInt(PrefKeys.LevelComplete, buildIndex - 1);
-                // A finished level is progress: on disk now, not at the next quit.
-                Engine.Prefs.Save();
-            }
-            StartCoroutine(finish_Level());
-        }
+        if (Is(other, GameTags.OpenDoor) && win.OpenDoor) EnterOpenDoor();
 
         if (Is(other, GameTags.LazerTrue))
         {

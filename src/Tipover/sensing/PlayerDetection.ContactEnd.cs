@@ -30,10 +30,12 @@ public sealed partial class PlayerDetection
             OnPlane = false;
         }
 
-        // Off the support: the fall itself starts from the per-frame check.
+        // Off the support: the fall itself starts from the per-frame check. A pair never falls, so while
+        // carrying the cube is not marked falling: attaching the block from on top hides the block's
+        // "Stand", and a falling mark there would never clear and would refuse every move.
         if (Is(other, GameTags.Stand))
         {
-            isFalling = true;
+            if (!carrying) isFalling = true;
             canFalling = true;
             isStanding = false;
         }

@@ -70,6 +70,11 @@ public sealed partial class PlayerDetection
         // The open door keeps the cube where it is.
         if (Is(other, GameTags.OpenDoor) && win.OpenDoor) SetAllLimits(true);
 
+        // A cube that already stood in the doorway when the door opened never gets the door's begin: it
+        // goes in from where it stands rather than waiting, pinned, for a contact that cannot come.
+        if (Is(other, GameTags.OpenDoor) && win.OpenDoor && !_finishStarted) EnterOpenDoor();
+        if (Is(other, GameTags.SkinRender) && win.OpenDoor && skin_Mesh_Render.Enabled) HideSkinInDoor();
+
         if (pl_con.isMoving || isFalling) return;
 
         if (Is(other, GameTags.LiftUp) && LiftAllowed())

@@ -10,7 +10,9 @@ namespace Tipover.Tests.Cube;
 
 public class AttachTests
 {
-    private static BoxCollider? AttachVolume(ControllerScene level) => level.Cube.GetComponent<BoxCollider>();
+    // The trigger box an arming adds to the cube, beside the cube's own solid box.
+    private static BoxCollider? AttachVolume(ControllerScene level) =>
+        ComponentsOf<BoxCollider>(level.Cube).SingleOrDefault(box => box.IsTrigger);
 
     [Theory]
     [InlineData(1.5f, "", true)]
@@ -50,8 +52,7 @@ public class AttachTests
         level.Pc.GoStuck();
         level.Frames(1);
 
-        var volume = Assert.Single(ComponentsOf<BoxCollider>(level.Cube));
-        Assert.True(volume.IsTrigger);
+        var volume = Assert.Single(ComponentsOf<BoxCollider>(level.Cube), box => box.IsTrigger);
         Assert.Equal(Vector3.One, volume.Size);
         Assert.Equal(new Vector3(0, 0, 1), volume.Center);
         Assert.True(level.Stuck.canStuck);

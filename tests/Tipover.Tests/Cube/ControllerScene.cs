@@ -3,11 +3,13 @@ using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
+using Tipover.LevelFormat;
 using Tipover.Platform.Animation;
 using Tipover.Platform.Audio;
-using Tipover.Platform.Effects;
+using Tipover.Platform.Physics;
 using Tipover.Platform.Services;
 using Tipover.Platform.Ui;
+using Tipover.Scenes.Builder;
 using Tipover.Sensing;
 using Tipover.Tests.Sensing;
 using Tipover.Tests.Support;
@@ -15,22 +17,71 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Cube;
 
 /// <summary>
-/// A small level around the movement controller: "Canvas" with the controller, the panels, the step
-/// sound, the touch pad, the keys and the four arrow buttons; "Player" with its senses and the HUD's lift
-/// and attach buttons; the sticky block with its two waiting particles; and the block's pickup volume.
-/// The partners are plain records here: their own behaviour is switched off, so each test sets exactly
-/// the sensing flags it needs.
+/// A small level around the movement controller, built by the real level builder from a few lines of
+/// level text, so the controller's partners, buttons and sounds are wired as in the game. The partners'
+/// own behaviour is then switched off (the cube's senses, the sticky block's contacts and hints, its
+/// pickup record, the panels): they are plain records, so each test sets exactly the sensing flags it
+/// needs. The cube starts on the bottom-left tile, (0, 1.5, 0), with open board ahead and to the right.
 /// </summary>
 internal sealed class ControllerScene
 {
     public const int Speed = 360;
     public static readonly Vector3 Start = new(0, 1.5f, 0);
 
+    private static readonly LevelFile Level = LevelFileParser.Parse("controller.txt", """
+        name: ControllerScene
+        board:
+        ....y
+        .B...
+        .....
+        S...E
+        end
+        """);
+
     private ControllerScene(int storedScheme, float height, bool runFirstFrame)
     {
-        ClassWideState.Reset();
+        World = new TestWorld(new LevelBuilder(Level));
+        var scene = World.Scene;
+        var canvas = scene.Find(ObjectNames.Canvas)!;
+        Pc = canvas.GetComponent<Player_Controller>()!;
+        Pause = canvas.GetComponent<Pause>()!;
+        StepSound = canvas.GetComponent<SoundSource>()!;
+        LiftSound = Pc.Lift_Sound!;
+        Arrows = Pc.show_Movement_Buttons;
+        ShowButtons = Pc.show_Buttons;
+        ShowTouchpad = Pc.show_Touchpad;
+        WindUp = Pc.wind_Particle_Up;
+        WindDown = Pc.wind_Particle_Down;
+        GoForward = HudButton(scene, HudNames.GoForward);
+        GoRight = HudButton(scene, HudNames.GoRight);
+        GoBack = HudButton(scene, HudNames.GoBack);
+        GoLeft = HudButton(scene, HudNames.GoLeft);
 
-        World = TestWorld.With(Build);
+        Cube = scene.Find(ObjectNames.Player)!;
+        Det = Cube.GetComponent<PlayerDetection>()!;
+        Skin = scene.FindIncludingInactive(LevelObjectNames.Skin + 1)!.GetComponent<Animator>()!;
+        var block = scene.Find(ObjectNames.ObstacleStuckking)!;
+        Ch = block.GetComponent<CheckTouch>()!;
+        Waiting = block.GetComponent<WaittingForBlockParticl>()!;
+        Stuck = scene.FindWithTag(GameTags.StuckObj)!.GetComponent<StuckObs>()!;
+
+        // Contacts reach switched-off components too, so the level's volumes go quiet as well.
+        foreach (var c in scene.Components)
+            if (c is Collider collider) collider.Enabled = false;
+        Pause.Enabled = false;
+        Det.Enabled = false;
+        Det.animator_Skin = Skin; // what the senses' first frame would have looked up
+        Waiting.Enabled = false;
+        Stuck.Enabled = false;
+        Ch.Start(); // the block finds its records and its attach sound, then hears no contacts
+        Ch.Enabled = false;
+
+        // A lift is on offer, as at a lift stop, so a test can see an action take the offer away.
+        Det.LfU.Enabled = Det.LfD.Enabled = true;
+        Det.LfU.Interactable = Det.LfD.Interactable = true;
+
+        Assert.Equal(Start, Cube.Transform.Position);
+        Assert.Equal(Speed, Pc.speed); // the level format's default roll speed
         Cube.Transform.Position = new Vector3(0, height, 0);
         Prefs.SetInt(PrefKeys.MovementButtons, storedScheme);
         if (runFirstFrame) World.Frames(1);
@@ -40,27 +91,27 @@ internal sealed class ControllerScene
     public Engine Engine => World.Engine;
     public PreferenceStore Prefs => Engine.Prefs;
 
-    public Player_Controller Pc { get; private set; } = null!;
-    public Pause Pause { get; private set; } = null!;
-    public SoundSource StepSound { get; private set; } = null!;
-    public SoundSource LiftSound { get; private set; } = null!;
-    public GameObject Arrows { get; private set; } = null!;
-    public GameObject ShowButtons { get; private set; } = null!;
-    public GameObject ShowTouchpad { get; private set; } = null!;
-    public GameObject WindUp { get; private set; } = null!;
-    public GameObject WindDown { get; private set; } = null!;
-    public Button GoForward { get; private set; } = null!;
-    public Button GoRight { get; private set; } = null!;
-    public Button GoBack { get; private set; } = null!;
-    public Button GoLeft { get; private set; } = null!;
+    public Player_Controller Pc { get; }
+    public Pause Pause { get; }
+    public SoundSource StepSound { get; }
+    public SoundSource LiftSound { get; }
+    public GameObject Arrows { get; }
+    public GameObject ShowButtons { get; }
+    public GameObject ShowTouchpad { get; }
+    public GameObject WindUp { get; }
+    public GameObject WindDown { get; }
+    public Button GoForward { get; }
+    public Button GoRight { get; }
+    public Button GoBack { get; }
+    public Button GoLeft { get; }
 
-    public GameObject Cube { get; private set; } = null!;
-    public PlayerDetection Det { get; private set; } = null!;
-    public Animator Skin { get; private set; } = null!;
+    public GameObject Cube { get; }
+    public PlayerDetection Det { get; }
+    public Animator Skin { get; }
 
-    public CheckTouch Ch { get; private set; } = null!;
-    public WaittingForBlockParticl Waiting { get; private set; } = null!;
-    public StuckObs Stuck { get; private set; } = null!;
+    public CheckTouch Ch { get; }
+    public WaittingForBlockParticl Waiting { get; }
+    public StuckObs Stuck { get; }
 
     /// <summary>The level after its first frame (or before it), with the control scheme stored as given.</summary>
     public static ControllerScene Create(int storedScheme = 0, float height = 1.5f, bool runFirstFrame = true) =>
@@ -116,6 +167,14 @@ internal sealed class ControllerScene
         _ => throw new ArgumentOutOfRangeException(nameof(posNumber)),
     };
 
+    /// <summary>The place whose offset is <paramref name="offset"/>.</summary>
+    public static int PosNumberOf(Vector3 offset)
+    {
+        foreach (var pos in new[] { 0, 1, 2, 5, 6, 7 })
+            if (Vector3.Distance(Offset(pos), offset) < 1e-4f) return pos;
+        throw new ArgumentOutOfRangeException(nameof(offset), offset, "not next to the cube");
+    }
+
     public static Vector3 Direction(char heading) => heading switch
     {
         'R' => new Vector3(1, 0, 0),
@@ -145,85 +204,6 @@ internal sealed class ControllerScene
         _ => throw new ArgumentOutOfRangeException(nameof(heading)),
     };
 
-    private void Build(Scene scene)
-    {
-        var canvas = scene.CreateObject(ObjectNames.Canvas);
-        Pc = canvas.AddComponent<Player_Controller>();
-        Pc.speed = Speed;
-        Pause = canvas.AddComponent<Pause>();
-        Pause.Enabled = false;
-        StepSound = canvas.AddComponent<SoundSource>();
-        StepSound.Sound = "step";
-        canvas.AddComponent<TouchPad>();
-        canvas.AddComponent<MoveKeys>();
-
-        var lift = scene.CreateObject("LiftSound", canvas);
-        LiftSound = lift.AddComponent<SoundSource>();
-        Pc.Lift_Sound = LiftSound;
-        WindUp = scene.CreateObject("WindUp", canvas);
-        WindUp.SetActive(false);
-        WindDown = scene.CreateObject("WindDown", canvas);
-        WindDown.SetActive(false);
-        Pc.wind_Particle_Up = WindUp;
-        Pc.wind_Particle_Down = WindDown;
-
-        Arrows = scene.CreateObject("Arrows", canvas);
-        GoForward = ArrowButton(scene, HudNames.GoForward, Pc.go_Forward_Button);
-        GoRight = ArrowButton(scene, HudNames.GoRight, Pc.go_Right_Button);
-        GoBack = ArrowButton(scene, HudNames.GoBack, Pc.go_Back_Button);
-        GoLeft = ArrowButton(scene, HudNames.GoLeft, Pc.go_Left_Button);
-        ShowButtons = scene.CreateObject("ShowButtons", canvas);
-        ShowTouchpad = scene.CreateObject("ShowTouchpad", canvas);
-        Pc.show_Movement_Buttons = Arrows;
-        Pc.show_Buttons = ShowButtons;
-        Pc.show_Touchpad = ShowTouchpad;
-
-        Cube = scene.CreateObject(ObjectNames.Player);
-        Cube.Transform.Position = Start;
-        Pc.Player = Cube;
-        Det = Cube.AddComponent<PlayerDetection>();
-        Det.Enabled = false;
-        var skin = scene.CreateObject("Skin", Cube);
-        Skin = skin.AddComponent<Animator>();
-        Det.animator_Skin = Skin;
-        var hud = scene.CreateObject("Hud", canvas);
-        Det.LfU = HudButton(scene, hud, "LiftUpButton", Pc.LiftUp);
-        Det.LfD = HudButton(scene, hud, "LiftDownButton", Pc.LiftDown);
-        Det.Attach = HudButton(scene, hud, "AttachButton", Pc.GoStuck);
-        Det.UnAttach = HudButton(scene, hud, "UnAttachButton", Pc.StopStuck);
-
-        var block = scene.CreateObject(ObjectNames.ObstacleStuckking);
-        Ch = block.AddComponent<CheckTouch>();
-        Ch.Enabled = false;
-        Ch.attach_Sound = block.AddComponent<SoundSource>();
-        Waiting = block.AddComponent<WaittingForBlockParticl>();
-        Waiting.Enabled = false;
-        Waiting.waittingForBlockParticle = new[]
-        {
-            scene.CreateObject("Hint0", block).AddComponent<ParticleEffect>(),
-            scene.CreateObject("Hint1", block).AddComponent<ParticleEffect>(),
-        };
-
-        var pickup = scene.CreateObject("Pickup");
-        pickup.Tag = GameTags.StuckObj;
-        Stuck = pickup.AddComponent<StuckObs>();
-        Stuck.Enabled = false;
-        Stuck.b1 = scene.CreateObject("b1", pickup);
-        Stuck.b2 = scene.CreateObject("b2", pickup);
-        Stuck.but1 = scene.CreateObject("HeldButton", pickup).AddComponent<Button>();
-    }
-
-    private Button ArrowButton(Scene scene, string name, Action press)
-    {
-        var button = scene.CreateObject(name, Arrows).AddComponent<Button>();
-        button.OnClick = press;
-        return button;
-    }
-
-    private static Button HudButton(Scene scene, GameObject hud, string name, Action press)
-    {
-        var button = scene.CreateObject(name, hud).AddComponent<Button>();
-        button.OnClick = press;
-        return button;
-    }
+    private static Button HudButton(Scene scene, string name) =>
+        scene.FindIncludingInactive(name)!.GetComponent<Button>()!;
 }

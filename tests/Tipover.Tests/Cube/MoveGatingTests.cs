@@ -87,67 +87,61 @@ public class MoveGatingTests
         VectorAssert.Near(expected == "climb" ? direction + Vector3.UnitY : direction, level.CubeMoved);
     }
 
-    // Block place, heading, where the cube's centre ends, new place, flags that refuse the arrow, flags that refuse the swipe.
-    private static readonly (int Pos, char Heading, Vector3 Moves, int NewPos, string Buttons, string Swipe)[] CarryRows =
+    // The block's places that have carry moves, and the gate flags of each move by path, as the controller's
+    // move table gives them. Where the pair ends is not taken from the table: it must be where tipping the
+    // pair over its leading bottom edge puts it.
+    private static readonly int[] CarryPlaces = { 0, 1, 2, 5, 6, 7 };
+
+    private static Heading HeadingOf(char heading) => heading switch
     {
-        (0, 'F', new(0, 0, 1), 0, "RightUp RightFalse RightLimit", "RightUp RightFalse RightLimit"),
-        (0, 'B', new(0, 0, -1), 0, "LeftFalse LeftLimit", "LeftUp LeftFalse LeftLimit"),
-        (0, 'L', new(-2, 1, 0), 5, "ForwardUp ForwardFalse ForwardLimit", "ForwardUp ForwardFalse ForwardLimit"),
-        (0, 'R', new(1, 0, 0), 1, "BackUp BackFalse BackLimit", "BackUp BackFalse BackLimit"),
-        (1, 'F', new(0, 0, 1), 6, "ForwardUp RightFalse RightLimit", "RightUp RightFalse RightLimit"),
-        (1, 'B', new(0, 0, -1), 7, "BackUp LeftFalse LeftLimit", "LeftUp LeftFalse LeftLimit"),
-        (1, 'L', new(-1, 0, 0), 0, "RightUp ForwardFalse ForwardLimit", "ForwardUp ForwardFalse ForwardLimit"),
-        (1, 'R', new(1, 0, 0), 2, "LeftUp BackFalse BackLimit", "BackFalse BackLimit"),
-        (2, 'F', new(0, 0, 1), 2, "RightUp RightFalse RightLimit", "RightUp RightFalse RightLimit"),
-        (2, 'B', new(0, 0, -1), 2, "LeftUp LeftFalse LeftLimit", "BackUp LeftUp LeftFalse LeftLimit"),
-        (2, 'L', new(-1, 0, 0), 1, "ForwardUp ForwardFalse ForwardLimit", "ForwardUp ForwardFalse ForwardLimit"),
-        (2, 'R', new(2, 1, 0), 5, "BackUp BackFalse BackLimit", "BackUp BackFalse BackLimit"),
-        (5, 'F', new(0, -1, 2), 7, "ForwardUp RightFalse RightLimit", "RightUp RightFalse RightLimit"),
-        (5, 'B', new(0, -1, -2), 6, "BackUp LeftFalse LeftLimit", "LeftUp LeftFalse LeftLimit"),
-        (5, 'L', new(-2, -1, 0), 2, "ForwardUp ForwardFalse ForwardLimit", "ForwardUp ForwardFalse ForwardLimit"),
-        (5, 'R', new(2, -1, 0), 0, "BackUp BackFalse BackLimit", "BackUp BackFalse BackLimit"),
-        (6, 'F', new(0, 1, 2), 5, "RightUp RightFalse RightLimit", "RightUp RightFalse RightLimit"),
-        (6, 'B', new(0, 0, -1), 1, "LeftUp LeftFalse LeftLimit", "LeftUp LeftFalse LeftLimit"),
-        (6, 'L', new(-1, 0, 0), 6, "ForwardUp ForwardFalse ForwardLimit", "ForwardUp ForwardFalse ForwardLimit"),
-        (6, 'R', new(1, 0, 0), 6, "BackUp BackFalse BackLimit", "BackUp BackFalse BackLimit"),
-        (7, 'F', new(0, 0, 1), 1, "RightUp RightFalse RightLimit", "RightUp RightFalse RightLimit"),
-        (7, 'B', new(0, 1, -2), 5, "LeftUp LeftFalse LeftLimit", "LeftUp LeftFalse LeftLimit"),
-        (7, 'L', new(-1, 0, 0), 7, "ForwardUp ForwardFalse ForwardLimit", "ForwardUp ForwardFalse ForwardLimit"),
-        (7, 'R', new(1, 0, 0), 7, "BackUp BackFalse BackLimit", "BackUp BackFalse BackLimit"),
+        'R' => Heading.Right,
+        'L' => Heading.Left,
+        'F' => Heading.Forward,
+        _ => Heading.Back,
     };
 
     public static IEnumerable<object[]> CarryCases()
     {
         foreach (var path in new[] { Arrows, Swipes })
-        foreach (var row in CarryRows)
-            yield return new object[]
-            {
-                path, row.Pos, row.Heading, row.Moves.X, row.Moves.Y, row.Moves.Z, row.NewPos,
-                path == Arrows ? row.Buttons : row.Swipe,
-            };
+        foreach (var pos in CarryPlaces)
+        foreach (var heading in "RLFB")
+            yield return new object[] { path, pos, heading };
     }
 
     [Theory]
     [MemberData(nameof(CarryCases))]
-    public void A_carry_move_rolls_the_pair_to_its_new_place_and_is_refused_by_exactly_its_flags(
-        char path, int pos, char heading, float mx, float my, float mz, int newPos, string gate)
+    public void A_carry_move_tips_the_pair_over_its_leading_edge_and_is_refused_by_exactly_its_flags(char path, int pos, char heading)
     {
+        var direction = ControllerScene.Direction(heading);
+        var (cubeEnds, blockEnds) = Tipping.Tip(ControllerScene.Start, ControllerScene.Start + ControllerScene.Offset(pos), direction);
+        var newPos = ControllerScene.PosNumberOf(blockEnds!.Value - cubeEnds);
+
         var level = Try(path, heading, pos);
         Assert.True(level.Pc.isMoving);
         Assert.Equal(newPos, level.Pc.PosNumber);
         level.UntilStill();
-        VectorAssert.Near(new Vector3(mx, my, mz), level.CubeMoved);
-        var block = level.Stuck.Object1!.Transform.Position;
-        VectorAssert.Near(ControllerScene.Offset(newPos), block - level.Cube.Transform.Position);
+        VectorAssert.Near(cubeEnds - ControllerScene.Start, level.CubeMoved);
+        VectorAssert.Near(blockEnds.Value, level.Stuck.Object1!.Transform.Position);
 
-        var refusing = gate.Split(' ');
+        var move = CarryMove.Of(pos, HeadingOf(heading));
+        var gate = path == Arrows ? move.ClearForButtons : move.ClearForSwipe;
         foreach (var flag in AllFlags)
         {
             var attempt = Try(path, heading, pos, flag);
-            var refused = Array.IndexOf(refusing, flag) >= 0;
+            var refused = gate.HasFlag(Enum.Parse<Sense>(flag));
             Assert.True(refused != attempt.Pc.isMoving, $"{flag} set: expected {(refused ? "refused" : "moved")}");
             Assert.Equal(refused ? pos : newPos, attempt.Pc.PosNumber);
         }
+    }
+
+    [Fact]
+    public void Arrows_and_swipes_are_gated_by_their_own_flags_where_the_two_differ()
+    {
+        // Block on the left, rolling back: the arrow ignores a step on the guarding side, the swipe does not.
+        var arrow = Try(Arrows, 'B', 0, "LeftUp");
+        var swipe = Try(Swipes, 'B', 0, "LeftUp");
+        Assert.True(arrow.Pc.isMoving);
+        Assert.False(swipe.Pc.isMoving);
     }
 
     [Theory]

@@ -24,21 +24,26 @@ internal static class DesktopProcess
             : null;
     }
 
-    /// <summary>
-    /// Runs the game in a window (under xvfb-run when there is no display). xvfb-run's search for a free
-    /// display is not atomic, so two runs started at once on a busy machine can pick the same one and one
-    /// of them finds no display: such a run is started again on another display.
-    /// </summary>
+    // Window runs of one test process take turns: fewer servers starting at once on a busy machine.
     private static readonly object WindowTurn = new();
 
-    public static Result RunWindowed(string workDir, params string[] args)
+    /// <summary>Runs the game in a window (under xvfb-run when there is no display).</summary>
+    public static Result RunWindowed(string workDir, params string[] args) => RunWindowed(workDir, null, args);
+
+    /// <summary>
+    /// Runs the game in a window with these environment variables set on top of the test's own. xvfb-run's
+    /// search for a free display is not atomic, and under load the virtual display is now and then not up
+    /// when the game opens its window: that is the test machine, not the game, so such a run (and nothing
+    /// else) is started again on another display.
+    /// </summary>
+    public static Result RunWindowed(string workDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var result = RunWindowedOnce(workDir, args);
-        for (var retry = 0; retry < 3 && LostTheDisplay(result); retry++) result = RunWindowedOnce(workDir, args);
+        var result = RunWindowedOnce(workDir, environment, args);
+        for (var retry = 0; retry < 3 && LostTheDisplay(result); retry++) result = RunWindowedOnce(workDir, environment, args);
         return result;
     }
 
-    // Raylib reports it on standard output: "GLFW: ... Failed to open display :N".
+    // Raylib reports it on standard output: "GLFW: ... Failed to open display :N"; the game on stderr.
     private static bool LostTheDisplay(Result r) =>
         r.ExitCode != 0 && NeedsXvfb
         && (r.Stdout.Contains("Failed to open display", StringComparison.Ordinal)
@@ -46,9 +51,11 @@ internal static class DesktopProcess
 
     private static bool NeedsXvfb => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    private static Result RunWindowedOnce(string workDir, string[] args)
+    private static Result RunWindowedOnce(string workDir, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var psi = new ProcessStartInfo { WorkingDirectory = workDir };
+        if (environment is not null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         if (NeedsXvfb)
         {
             psi.FileName = FindOnPath("xvfb-run")!;
@@ -62,7 +69,6 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Executable);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
-        // Window runs of one test process take turns: fewer servers starting at once on a busy machine.
         lock (WindowTurn) return Start(psi);
     }
 

@@ -1,6 +1,17 @@
 namespace Tipover.Tests.Desktop;
 
+/// <summary>
+/// Window runs that start after the parallel tests, one at a time: two xvfb-run -a starting together can
+/// pick the same display number, and one of them then fails to open its window.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SerialWindowRuns
+{
+    public const string Name = "Serial window runs";
+}
+
 /// <summary>The real executable opened without a level: its loading scene, then its menu.</summary>
+[Collection(SerialWindowRuns.Name)]
 public class MenuWindowTests
 {
     private static PngImage Screenshot(string root, string name, int frames)

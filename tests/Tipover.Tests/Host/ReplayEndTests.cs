@@ -21,6 +21,7 @@ public class ReplayEndTests
         List<string> args = ["--headless", "--level", "1", "--data-dir", dir.File("data"), "--replay", replay, "--dump-state", dump];
         if (fixedDt is not null) args.AddRange(["--fixed-dt", fixedDt]);
 
+        ClassWideState.Reset(); // a fresh process would start so
         var code = Launcher.Run(args, new StringWriter(), new StringWriter());
 
         Assert.Equal(0, code);

@@ -14,6 +14,7 @@ public class StartupCheckTests
     private static (int Code, string Stderr) Run(string[] args, Func<IReadOnlyList<Tipover.Platform.ISceneSource>>? buildList = null)
     {
         var stderr = new StringWriter();
+        ClassWideState.Reset(); // a fresh process would start so
         var code = Launcher.Run(args, new StringWriter(), stderr, buildList);
         return (code, stderr.ToString());
     }

@@ -279,4 +279,36 @@ public class PanelTests
         Assert.True(Panel(run, LevelObjectNames.GamePanal).ActiveSelf);
         Assert.False(Panel(run, LevelObjectNames.DeathPanal).ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_on_the_win_panel_waits_for_the_tally_to_give_the_buttons_back_then_goes_on()
+    {
+        var run = LevelRun.Open(1).Frames(90);
+        var win = run.Scene.Find("Winning")!.GetComponent<Win>()!;
+        var tally = run.Scene.Find("Canvas")!.GetComponent<Reward_Manager>()!;
+        // As the finish leaves it with two coins picked up: the panel up, its buttons hidden, the tally running.
+        Coin.coin = 20;
+        win.Win_Panel!.SetActive(true);
+        foreach (var name in new[] { "Restart", "GoMenu", "NextLevel" })
+        {
+            var button = run.Scene.Find(name)!;
+            button.SetActive(false);
+            if (name == "Restart") tally._restart = button;
+            else if (name == "GoMenu") tally._goMenu = button;
+            else tally._nextLevel = button;
+        }
+        tally.CountCoins();
+        var level = run.Scene;
+
+        run.Frames(60);
+        Key(run, Platform.Input.Key.Enter);
+        run.Frames(1);
+        Assert.Same(level, run.Scene);
+
+        run.Frames(5 * 60);
+        Assert.Equal("2", tally.counter!.Value);
+        Assert.Equal("20", tally._getCoinText!.Value);
+        Key(run, Platform.Input.Key.Enter);
+        Assert.Equal(3, run.Scene.BuildIndex);
+    }
 }

@@ -30,6 +30,47 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void The_keys_reach_the_last_levels_whose_anchors_lie_past_the_scrollbars_end()
+    {
+        var world = MenuWorld.Open(levels: 30, seed: p => p.SetInt(PrefKeys.LevelComplete, 30));
+        world.Frames(1);
+        var navigation = world.Scene.Find(ObjectNames.Canvas)!.GetComponent<MenuNavigation>()!;
+
+        for (var i = 0; i < 40; i++) world.Key(Key.Right);
+
+        Assert.Equal(29, navigation.Chosen);
+        Assert.Equal(1f, world.Menu.scrollRect!.HorizontalNormalizedPosition);
+        var focus = navigation.KeyboardFocus!;
+        Assert.True(focus.ActiveInHierarchy);
+        Assert.Equal(MenuObjectNames.LevelButton(29), focus.Transform.Parent!.GameObject.Name);
+        world.Key(Key.Left);
+        Assert.Equal(28, navigation.Chosen);
+
+        world.Key(Key.Enter);
+        world.Frames(42);
+        Assert.Equal(SceneNames.LevelBuildIndex(28), world.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void Moving_the_carousel_another_way_drops_the_keys_choice()
+    {
+        var world = MenuWorld.Open(levels: 5, seed: p => p.SetInt(PrefKeys.LevelComplete, 5));
+        world.Frames(1);
+        var navigation = world.Scene.Find(ObjectNames.Canvas)!.GetComponent<MenuNavigation>()!;
+        world.Key(Key.Right);
+        world.Key(Key.Right);
+
+        world.Menu.scrollRect!.HorizontalNormalizedPosition = 0f; // a drag back to the left end
+        world.Frames(1);
+
+        Assert.Equal(-1, navigation.Chosen);
+        Assert.False(navigation.KeyboardFocus!.ActiveSelf);
+        world.Key(Key.Enter);
+        world.Frames(42);
+        Assert.Equal(SceneNames.LevelBuildIndex(0), world.Scene.BuildIndex);
+    }
+
+    [Fact]
     public void Enter_on_a_closed_level_does_nothing()
     {
         var world = MenuWorld.Open(levels: 5);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tipover.Data;
 using Tipover.Platform;
+using Tipover.Platform.Ui;
 using Tipover.Replay;
 using Tipover.Scenes;
 using Tipover.Scenes.Menu;
@@ -12,7 +13,7 @@ namespace Tipover.Tests.Menu;
 public class OpeningRunTests
 {
     [Fact]
-    public void From_the_loading_scene_to_level_one_and_back_to_the_menu_with_level_two_open()
+    public void From_the_loading_scene_level_one_is_opened_won_and_left_for_the_menu_with_level_two_open()
     {
         ClassWideState.Reset();
         var engine = new Engine(BuildList.Create(), EngineServices.InMemory());
@@ -23,11 +24,16 @@ public class OpeningRunTests
         Assert.Equal(BuildList.FirstLevelIndex, engine.ActiveScene!.BuildIndex);
         Assert.Equal(1, engine.Prefs.GetInt(MenuObjectNames.LevelButton(0)));
 
-        // Level 1 finished (its progress stored as the finish stores it), then back to the menu.
-        engine.Prefs.SetInt(PrefKeys.LevelComplete, BuildList.FirstLevelIndex - 1);
-        engine.Scenes.LoadScene(BuildList.MenuIndex);
+        // Its first start shows the tutorial; the player closes it, plays the level's own solution, and
+        // leaves by the win panel's menu button.
+        engine.Input.Tap(WaitForButton(engine, Scenes.Builder.LevelObjectNames.TutorialClose));
+        var solution = Path.Combine(AppContext.BaseDirectory, "Levels", "level01.solution");
+        Play(engine, File.ReadAllText(solution), solution);
+        var goMenu = WaitForButton(engine, ObjectNames.GoMenu);
+        engine.Input.Tap(goMenu);
         Play(engine, "+5 quit\n");
 
+        Assert.Equal(BuildList.MenuIndex, engine.ActiveScene!.BuildIndex);
         using var state = Dump(engine);
         var menu = state.RootElement.GetProperty("menu");
         Assert.Equal(1, menu.GetProperty("levelComplete").GetInt32());
@@ -37,9 +43,20 @@ public class OpeningRunTests
         Assert.Equal(1, engine.Prefs.GetInt(PrefKeys.PlayCountKey));
     }
 
-    private static void Play(Engine engine, string replay)
+    private static Button WaitForButton(Engine engine, string name)
     {
-        var driver = new ReplayDriver(ReplayScript.Parse(replay), engine.FramesRun);
+        for (var i = 0; i < 1200; i++)
+        {
+            var button = engine.ActiveScene!.Find(name)?.GetComponent<Button>();
+            if (button is { CanBeTapped: true }) return button;
+            engine.RunFrame(TestWorld.Frame);
+        }
+        throw new Xunit.Sdk.XunitException($"the button {name} never became tappable in {engine.ActiveScene!.Name}");
+    }
+
+    private static void Play(Engine engine, string replay, string source = "replay")
+    {
+        var driver = new ReplayDriver(ReplayScript.Parse(replay, source), engine.FramesRun);
         for (var i = 0; i < 20_000 && !driver.QuitRequested; i++)
         {
             driver.BeforeFrame(engine);

@@ -21,6 +21,7 @@ public sealed partial class AdNetwork
     private AdSlot _interstitial;
     private AdSlot _rewarded;
     private bool _paused;
+    private bool _validated;
 
     /// <summary>A network that behaves as <paramref name="settings"/> say; <paramref name="random"/> decides fills below a fill rate of 1.</summary>
     public AdNetwork(GameSettings settings, DebugLog log, MainThreadQueue mainThread, Random? random = null)
@@ -49,10 +50,14 @@ public sealed partial class AdNetwork
     /// <summary>Rewarded videos that ran to their end and paid.</summary>
     public int RewardsPaid { get; private set; }
 
-    /// <summary>Writes one line that says how the network is set up: the integration check.</summary>
-    public void ValidateIntegration() =>
+    /// <summary>The integration check: one line, once a run, that says how the network is set up.</summary>
+    public void ValidateIntegration()
+    {
+        if (_validated) return;
+        _validated = true;
         _log.Info($"Ad network: house ads {(_settings.AdsEnabled ? "on" : "off")}, fill rate {_settings.AdFillRate:0.##}, " +
                   $"load {_settings.AdLoadDelaySeconds:0.##} s, interstitial {_settings.AdInterstitialSeconds:0.##} s, rewarded {_settings.AdRewardedSeconds:0.##} s.");
+    }
 
     /// <summary>
     /// Starts the network with the game's application key. An empty key is refused with a log line and

@@ -68,7 +68,13 @@ public sealed class DebugLog
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(ErrorPrefix, message);
 
-    private void Write(string prefix, string message)
+    /// <summary>
+    /// Writes an info line to the file only, not to stderr: what a bug report needs (the version, the
+    /// system) without a terminal line on every start.
+    /// </summary>
+    public void Record(string message) => Write(InfoPrefix, message, echo: false);
+
+    private void Write(string prefix, string message, bool echo = true)
     {
         // One message is one line: a name or an exception text with a line break must not be able to forge
         // a second entry in the file.
@@ -76,7 +82,7 @@ public sealed class DebugLog
         lock (_gate)
         {
             _lines.Add(line);
-            Echo(line);
+            if (echo) Echo(line);
             AppendToFile(line);
         }
     }

@@ -129,6 +129,14 @@ public sealed class PreferenceStore
     /// <summary>Whether a value of any kind is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every stored key with its value, in ordinal key order (for the state dump).</summary>
+    internal List<KeyValuePair<string, PrefValue>> Snapshot()
+    {
+        var all = new List<KeyValuePair<string, PrefValue>>(_values);
+        all.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return all;
+    }
+
     /// <summary>
     /// Writes every value to prefs.json, atomically. Does nothing when nothing changed since the last
     /// successful save, or for an in-memory store. A failure is logged; the values stay in memory and the

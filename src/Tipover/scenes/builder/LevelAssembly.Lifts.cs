@@ -69,6 +69,9 @@ internal sealed partial class LevelAssembly
         {
             button.Enabled = false;
             button.GameObject.GetComponent<Image>()!.Enabled = false;
+            var caption = button.GameObject.Transform.Children[0].GameObject;
+            caption.SetActive(false);
+            button.GameObject.AddComponent<HideCaptionWithButton>().Caption = caption;
         }
     }
 }

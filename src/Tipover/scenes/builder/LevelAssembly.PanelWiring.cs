@@ -3,7 +3,7 @@ namespace Tipover.Scenes.Builder;
 internal sealed partial class LevelAssembly
 {
     // Every panel button bound to its operation of the panels, and the panels' keyboard given the buttons
-    // it presses. The double-coin button belongs to the ads manager.
+    // it presses. The double-coin button belongs to the ads manager's wiring.
     private void WirePanels()
     {
         var p = _pause;

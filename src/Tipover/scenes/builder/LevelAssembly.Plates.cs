@@ -46,7 +46,8 @@ internal sealed partial class LevelAssembly
             var look = _ui.Group("Stage" + k, progress, UiKit.Middle, Vector2.Zero, new Vector2(320f, 80f));
             for (var plate = first; plate < PlateColors.Length; plate++)
             {
-                var color = plate < k ? PlateColors[plate] : Palette.StageDot.WithAlpha(90);
+                // Unlit dots keep a trace of their colour, so the order reads from the start.
+                var color = plate < k ? PlateColors[plate] : PlateColors[plate].WithAlpha(80);
                 var x = 80f * (plate - (first + StagePlate.FinalStage) / 2f);
                 _ui.Picture("Plate" + plate, look, color, UiKit.Middle, new Vector2(x, 0f), new Vector2(56f, 56f));
             }

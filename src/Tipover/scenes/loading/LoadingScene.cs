@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Data;
 using Tipover.Menu;
 using Tipover.Platform;
 using Tipover.Platform.Rendering;
@@ -14,7 +15,7 @@ namespace Tipover.Scenes.Loading;
 public sealed class LoadingScene : ISceneSource
 {
     /// <summary>The scene's name; nothing looks it up, but no level may take it.</summary>
-    public const string SceneName = "Loading";
+    public const string SceneName = SceneNames.Loading;
 
     public const string TitleName = "Title";
     public const string BarName = "LoadingBar";

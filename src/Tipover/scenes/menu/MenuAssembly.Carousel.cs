@@ -20,7 +20,7 @@ internal sealed partial class MenuAssembly
 
     internal const string ClosedSprite = "lock";
     internal const string OpenedSprite = "play";
-    private static readonly Rgba ClosedFace = new(255, 255, 255, 225);
+    private static readonly Rgba ItemFace = new(250, 250, 252);
     private static readonly Rgba BadgeColor = new(232, 70, 70);
 
     private ScrollView _levelList = null!;
@@ -39,6 +39,12 @@ internal sealed partial class MenuAssembly
         var backing = viewport.AddComponent<Image>();
         backing.Color = new Rgba(255, 255, 255, 36);
         backing.RaycastTarget = false;
+
+        // Made before the items so it is drawn behind the one it hangs on; never a child of the strip
+        // itself, whose children are the carousel's items.
+        var focus = _ui.Picture(MenuObjectNames.KeyboardFocus, viewport, Palette.PlateYellow, UiKit.Middle, Vector2.Zero, ItemSize + new Vector2(18f, 18f)).GameObject;
+        focus.SetActive(false);
+        _navigation.KeyboardFocus = focus;
 
         var content = _scene.CreateObject(MenuObjectNames.LevelListContent, viewport);
         var contentRect = content.AddComponent<UiRect>();
@@ -71,7 +77,7 @@ internal sealed partial class MenuAssembly
         rect.AnchoredPosition = new Vector2(ItemCentre(position), 0f);
         rect.Size = ItemSize;
         go.Transform.LocalScale = new Vector3(Scroll_Menu.FarScale);
-        go.AddComponent<Image>().Color = ClosedFace;
+        go.AddComponent<Image>().Color = ItemFace;
         var button = go.AddComponent<Button>();
 
         var number = (position + 1).ToString(CultureInfo.InvariantCulture);

@@ -30,6 +30,9 @@ public static class MenuObjectNames
     public const string LevelListContent = "LevelListContent";
     public const string LevelScrollbar = "LevelScrollbar";
 
+    /// <summary>The marker on the level button chosen with the keys.</summary>
+    public const string KeyboardFocus = "KeyboardFocus";
+
     // Settings.
     public const string UseSwipe = "UseSwipe";
     public const string UseArrows = "UseArrows";

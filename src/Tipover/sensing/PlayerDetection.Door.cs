@@ -1,0 +1,32 @@
+using Tipover.Data;
+using Tipover.Menu;
+
+namespace Tipover.Sensing;
+
+public sealed partial class PlayerDetection
+{
+    // The finish runs once a level, whichever contact of the open door starts it.
+    private bool _finishStarted;
+
+    // The cube enters the open exit door. Progress is stored here only for the next level in line; the
+    // finish sequence decides again at its end.
+    private void EnterOpenDoor()
+    {
+        if (_finishStarted) return;
+        _finishStarted = true;
+        var buildIndex = Scene.BuildIndex;
+        if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
+        {
+            Engine.Prefs.SetInt(PrefKeys.LevelComplete, buildIndex - 1);
+            // A finished level is progress: on disk now, not at the next quit.
+            Engine.Prefs.Save();
+        }
+        StartCoroutine(finish_Level());
+    }
+
+    private void HideSkinInDoor()
+    {
+        skin_Mesh_Render.Enabled = false;
+        if (skin_Mesh_Render2 is not null) skin_Mesh_Render2.Enabled = false;
+    }
+}
