@@ -49,5 +49,7 @@ public sealed partial class Pause
         MainMenu.GlobalCoin = prefs.GetInt(PrefKeys.GlobalCoins, 0) + prefs.GetInt(PrefKeys.Coins, 0);
         prefs.SetInt(PrefKeys.GlobalCoins, MainMenu.GlobalCoin);
         prefs.SetInt(PrefKeys.Coins, 0);
+        // Banked coins are the player's: on disk now, not at the next quit.
+        prefs.Save();
     }
 }

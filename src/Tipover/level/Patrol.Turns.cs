@@ -7,30 +7,46 @@ public sealed partial class Patrol
     /// <summary>How much of a turn passes per second: a turn takes 0.4 s.</summary>
     private const float TurnRate = 2.5f;
 
+    private Sequence? _turns;
+    private float _startYaw, _targetYaw, _elapsed;
+
     /// <summary>The turn at spot 0: half round, towards a yaw 180° higher.</summary>
-    public IEnumerator<Wait> RotationPoint1() => Turn(180f);
+    public void RotationPoint1() => BeginTurn(180f);
 
     /// <summary>The turn at spot 1: half round, towards a yaw 180° lower.</summary>
-    public IEnumerator<Wait> RotationPoint2() => Turn(-180f);
+    public void RotationPoint2() => BeginTurn(-180f);
+
+    // A turn takes its first step in the frame it begins and one more in each later frame, on the golem's
+    // turn sequence. That one sequence runs for the whole level and carries every turn, so that a golem's
+    // turns make no garbage; frame by frame it turns exactly as a fresh sequence for each turn would.
+    private void BeginTurn(float by)
+    {
+        nowRotate = true;
+        _startYaw = Wrap360(Transform.EulerAngles.Y);
+        _targetYaw = _startYaw + by;
+        _elapsed = 0f;
+        TurnStep();
+        if (_turns is null || !_turns.IsRunning) _turns = StartCoroutine(Turns());
+    }
+
+    private IEnumerator<Wait> Turns()
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            if (!nowRotate) continue;
+            if (_elapsed < 1f) TurnStep();
+            else nowRotate = false;
+        }
+    }
 
     // The golem turns about the vertical on the shortest path to the target yaw; half a turn comes out
     // as +180 whichever way the target lies, so both turns increase the yaw. Pitch and roll are dropped.
-    private IEnumerator<Wait> Turn(float by)
+    private void TurnStep()
     {
-        nowRotate = true;
-        var start = Wrap360(Transform.EulerAngles.Y);
-        var target = start + by;
-        var difference = ShortestDifference(start, target);
-        var elapsed = 0f;
-        do
-        {
-            elapsed += TurnRate * Time.DeltaTime;
-            var t = Math.Clamp(elapsed, 0f, 1f);
-            Transform.Rotation = EulerMath.FromEuler(0f, start + t * difference, 0f);
-            yield return Wait.NextFrame;
-        }
-        while (elapsed < 1f);
-        nowRotate = false;
+        _elapsed += TurnRate * Time.DeltaTime;
+        var t = Math.Clamp(_elapsed, 0f, 1f);
+        Transform.Rotation = EulerMath.FromEuler(0f, _startYaw + t * ShortestDifference(_startYaw, _targetYaw), 0f);
     }
 
     /// <summary>target − start reduced into 0..360, less 360 above 180: ±180 comes out as +180.</summary>

@@ -35,12 +35,12 @@ public sealed partial class Patrol : Component
         if (Vector3.Distance(Transform.Position, target) >= ArrivalDistance) return;
         if (point != 0)
         {
-            StartCoroutine(RotationPoint2());
+            RotationPoint2();
             point = 0;
         }
         else
         {
-            StartCoroutine(RotationPoint1());
+            RotationPoint1();
             point = 1;
         }
     }

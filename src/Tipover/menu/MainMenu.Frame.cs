@@ -21,6 +21,7 @@ public sealed partial class MainMenu
                 GlobalCoin += prefs.GetInt(PrefKeys.Coins, 0);
                 prefs.SetInt(PrefKeys.Coins, 0);
                 prefs.SetInt(PrefKeys.GlobalCoins, GlobalCoin);
+                prefs.Save();
             }
             OneTime = false;
         }

@@ -41,6 +41,8 @@ public sealed partial class Shop
                 prefs.SetInt(_buyKey, 1);
                 prefs.SetInt(PrefKeys.SkinNum, skinNum);
                 MakeEquipped();
+                // A purchase is saved at once: the coins are gone and the skin is owned, together.
+                prefs.Save();
             }
             if (MainMenu.GlobalCoin < price) menu?.OpenGetCoinPanal();
         }
@@ -59,6 +61,7 @@ public sealed partial class Shop
         prefs.SetInt(_buyKey, 1);
         prefs.SetInt(PrefKeys.SkinNum, skinNum);
         MakeEquipped();
+        prefs.Save();
     }
 
     private void Equip()

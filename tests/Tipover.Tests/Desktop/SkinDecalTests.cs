@@ -23,4 +23,19 @@ public class SkinDecalTests
         }
         Assert.True(SkinDecals.For(SkinPattern.None).IsEmpty);
     }
+
+    [Fact]
+    public void A_cube_skin_that_has_not_moved_yet_stays_out_of_the_merged_board_so_its_marks_are_drawn()
+    {
+        Renderer box = null!, skin = null!;
+        var world = Tipover.Tests.Support.TestWorld.With(scene =>
+        {
+            box = scene.CreateObject("Tile").AddComponent<Renderer>();
+            skin = scene.CreateObject("Skin").AddComponent<SkinnedMeshRenderer>();
+        });
+        world.Frames(1);
+
+        Assert.True(StaticBatch.Mergeable(box));
+        Assert.False(StaticBatch.Mergeable(skin));
+    }
 }

@@ -59,11 +59,13 @@ public class DamagedFilesAtStartTests
         var result = GameProcess.RunHeadless("--level", "1", "--frames", "10", "--data-dir", data);
 
         Assert.Equal(0, result.ExitCode);
-        // The log's info lines (the launch count ...) may be echoed too; what counts is the one error line.
-        var lines = Array.FindAll(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("info: ", StringComparison.Ordinal));
+        // The log's echo on stderr: its info lines, and the one error line about the file if it was odd.
+        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var errors = lines.Where(l => !l.StartsWith("info: ")).ToArray();
         var expectLine = what is not ("BOM" or "symlink");
-        Assert.Equal(expectLine ? 1 : 0, lines.Length);
-        if (expectLine) Assert.StartsWith("error: ", lines[0]);
+        Assert.Equal(expectLine ? 1 : 0, errors.Length);
+        if (expectLine) Assert.StartsWith("error: ", errors[0]);
+        if (expectLine) Assert.Contains(file, errors[0]);
         Assert.DoesNotContain("   at ", result.Stderr);
 
         var aside = Directory.GetFiles(data, "prefs.json.corrupt-*");
@@ -78,7 +80,7 @@ public class DamagedFilesAtStartTests
             var log = DebugLog.InMemory();
             var store = PreferenceStore.Open(data, log);
             Assert.Equal(40, store.GetInt("GlobalCoins"));
-            Assert.True(store.HasKey("movement_Buttons"), "the game's end saved through the link");
+            Assert.True(store.HasKey("movement_Buttons"), "the end of the run saved through the link");
         }
     }
 }

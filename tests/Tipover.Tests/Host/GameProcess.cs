@@ -38,6 +38,15 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (CanResetSignals.Value)
+        {
+            // A test run started in the background (or under nohup) passes SIGINT or SIGHUP on as ignored, and
+            // a program rightly leaves an ignored signal ignored; the game must get them as a player's shell
+            // would deliver them. env execs the game in its own place, so the process id stays the game's.
+            psi.FileName = "env";
+            psi.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+            psi.ArgumentList.Add("dotnet");
+        }
         psi.ArgumentList.Add(DesktopProcess.Executable);
         psi.ArgumentList.Add("--headless");
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -51,6 +60,20 @@ internal sealed class GameProcess : IDisposable
         using var game = StartHeadless(args);
         return game.WaitForExit(TimeSpan.FromSeconds(60));
     }
+
+    private static readonly Lazy<bool> CanResetSignals = new(() =>
+    {
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo("env", ["--default-signal=INT", "true"]) { UseShellExecute = false })!;
+            probe.WaitForExit();
+            return probe.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    });
 
     public bool HasExited => _process.HasExited;
 

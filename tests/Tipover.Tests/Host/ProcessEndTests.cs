@@ -31,15 +31,14 @@ public class ProcessEndTests
         var data = Directory.CreateDirectory(dir.File("data")).FullName;
         var dump = dir.File("state.json");
         var record = dir.File("live.replay");
-        using var game = StartPlaying(data, record, "--dump-state", dump);
+        using var game = StartPlaying(data, record, "--level", "1", "--dump-state", dump);
         Thread.Sleep(200);
 
         game.Signal(signal);
         var result = game.WaitForExit(Patience);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.DoesNotContain("error: ", result.Stderr);
-        Assert.DoesNotContain("   at ", result.Stderr);
+        Assert.All(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("info: ", l));
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.True(state.RootElement.GetProperty("frame").GetInt64() > 0);
         // The control scheme is written by the level's first frame: it is on disk only if the end saved.

@@ -142,12 +142,17 @@ public class PanelTests
     }
 
     [Fact]
-    public void Next_level_from_a_level_that_has_one_after_it_opens_that_level()
+    public void Next_level_opens_the_level_after_it_and_after_the_last_level_the_menu()
     {
         var run = LevelRun.Open(1).Frames(2);
         PauseOf(run).NextLevel();
         run.Frames(1);
         Assert.Equal(3, run.Scene.BuildIndex);
+
+        var last = LevelRun.Open(LevelCatalog.Embedded.Count).Frames(2);
+        PauseOf(last).NextLevel();
+        last.Frames(1);
+        Assert.Equal(SceneNames.MenuBuildIndex, last.Scene.BuildIndex);
     }
 
     [Fact]
@@ -278,5 +283,37 @@ public class PanelTests
         Assert.Equal(1, run.Engine.Time.TimeScale);
         Assert.True(Panel(run, LevelObjectNames.GamePanal).ActiveSelf);
         Assert.False(Panel(run, LevelObjectNames.DeathPanal).ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_on_the_win_panel_waits_for_the_tally_to_give_the_buttons_back_then_goes_on()
+    {
+        var run = LevelRun.Open(1).Frames(90);
+        var win = run.Scene.Find("Winning")!.GetComponent<Win>()!;
+        var tally = run.Scene.Find("Canvas")!.GetComponent<Reward_Manager>()!;
+        // As the finish leaves it with two coins picked up: the panel up, its buttons hidden, the tally running.
+        Coin.coin = 20;
+        win.Win_Panel!.SetActive(true);
+        foreach (var name in new[] { "Restart", "GoMenu", "NextLevel" })
+        {
+            var button = run.Scene.Find(name)!;
+            button.SetActive(false);
+            if (name == "Restart") tally._restart = button;
+            else if (name == "GoMenu") tally._goMenu = button;
+            else tally._nextLevel = button;
+        }
+        tally.CountCoins();
+        var level = run.Scene;
+
+        run.Frames(60);
+        Key(run, Platform.Input.Key.Enter);
+        run.Frames(1);
+        Assert.Same(level, run.Scene);
+
+        run.Frames(5 * 60);
+        Assert.Equal("2", tally.counter!.Value);
+        Assert.Equal("20", tally._getCoinText!.Value);
+        Key(run, Platform.Input.Key.Enter);
+        Assert.Equal(3, run.Scene.BuildIndex);
     }
 }

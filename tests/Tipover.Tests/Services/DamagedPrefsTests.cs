@@ -67,12 +67,10 @@ public class DamagedPrefsTests
         { "overlong encoding of '/'", Splice(TextValueOpen, 0xC0, 0xAF, TextValueClose) },
         { "cut-off three-byte character", Splice(TextValueOpen, 0xE2, 0x82, TextValueClose) },
         { "UTF-16 with a lone surrogate", new byte[] { 0xFF, 0xFE, (byte)'{', 0, 0x00, 0xD8, (byte)'}', 0 } },
-        { "far too large", Encoding.ASCII.GetBytes(new string(' ', PreferenceStore.MaxFileBytes + 1)) },
     };
 
     [Theory]
-    // Not enumerated at discovery: a 16 MiB case would be serialized into the test list many times over.
-    [MemberData(nameof(BadText), DisableDiscoveryEnumeration = true)]
+    [MemberData(nameof(BadText))]
     public void Text_that_is_not_valid_Unicode_is_kept_aside_like_any_damage(string why, byte[] content)
     {
         using var dir = new TempDirectory();
@@ -85,6 +83,21 @@ public class DamagedPrefsTests
         store.SetInt("GlobalCoins", 5);
         store.Save();
         Assert.Equal(5, PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt("GlobalCoins"));
+    }
+
+    // Built here rather than in the table above: test runners copy a table's data at discovery.
+    [Fact]
+    public void A_file_larger_than_any_saved_game_is_kept_aside_unread()
+    {
+        using var dir = new TempDirectory();
+        var content = new byte[PreferenceStore.MaxFileBytes + 1];
+        Array.Fill(content, (byte)' ');
+        File.WriteAllBytes(dir.File(Prefs), content);
+        var log = DebugLog.InMemory();
+
+        var store = PreferenceStore.Open(dir.Path, log, Clock());
+
+        AssertKeptAsideAndStartedFresh(dir, content, log, store, "too large");
     }
 
     [Theory]

@@ -15,12 +15,10 @@ public class DamagedSettingsTests
         { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("""{ "\udfffadAppKey": "x" }""") },
         { "byte 0xFF in a text", [.. Encoding.UTF8.GetBytes("{ \"adAppKey\": \"a"), 0xFF, .. Encoding.UTF8.GetBytes("\" }")] },
         { "top bit flipped in a key", FlipTopBit(Encoding.UTF8.GetBytes(Good), 5) },
-        { "far too large", Encoding.ASCII.GetBytes(new string(' ', SettingsLoader.MaxFileBytes + 1)) },
     };
 
     [Theory]
-    // Not enumerated at discovery: the large case would be serialized into the test list.
-    [MemberData(nameof(Damaged), DisableDiscoveryEnumeration = true)]
+    [MemberData(nameof(Damaged))]
     public void Damaged_text_is_ignored_with_one_error_line(string why, byte[] content)
     {
         using var dir = new TempDirectory();
@@ -35,6 +33,17 @@ public class DamagedSettingsTests
         Assert.EndsWith("its settings are ignored.", line);
         Assert.Equal(content, File.ReadAllBytes(dir.File("settings.json")));
         _ = why;
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_settings_file_is_ignored_unread()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllBytes(dir.File("settings.json"), new byte[SettingsLoader.MaxFileBytes + 1]);
+        var log = DebugLog.InMemory();
+
+        Assert.Equal(GameSettings.Defaults(), GameSettings.Load(ShippedFile, dir.File("settings.json"), log));
+        Assert.Contains("more than the", Assert.Single(log.Lines));
     }
 
     [Theory]

@@ -83,7 +83,7 @@ internal sealed partial class LevelAssembly
         _ui.Icon("ClimbArrow", page, "arrow_right", Palette.Title, UiKit.Middle, new Vector2(x - 70f, 200f), new Vector2(80f, 80f), 35f);
         PictureCubeAt(page, "ClimbWallLow", new Vector2(x + 220f, standing), 0f, Palette.Wall);
         PictureCubeAt(page, "ClimbWallHigh", new Vector2(x + 220f, standing + PictureCube), 0f, Palette.Wall);
-        _ui.Icon("ClimbStop", page, "close", Palette.PlateRed, UiKit.Middle, new Vector2(x + 220f, standing + 2.2f * PictureCube), new Vector2(60f, 60f));
+        _ui.Icon("ClimbStop", page, "close", Palette.PlateRed, UiKit.Middle, new Vector2(x + 220f + PictureCube * 0.5f + 45f, standing + PictureCube), new Vector2(60f, 60f));
         _ui.Paragraph("ClimbText", page, "One block high: the cube flips up onto it.\nTwo blocks high, like a wall: it stops.", new Vector2(x, -110f), 600f, 32f, 46f, Palette.Title);
     }
 
@@ -105,12 +105,15 @@ internal sealed partial class LevelAssembly
         Rgba[] plates = { Palette.PlateGreen, Palette.PlateRed, Palette.PlatePurple, Palette.PlateYellow };
         for (var i = 0; i < plates.Length; i++)
         {
-            var at = new Vector2(x - 210f + 110f * i, 230f);
+            var at = new Vector2(x - 210f + 110f * i, 200f);
             _ui.Picture("CarryPlate" + i, page, plates[i], UiKit.Middle, at, new Vector2(70f, 36f));
             if (i < plates.Length - 1)
                 _ui.Icon("CarryPlateArrow" + i, page, "arrow_right", Palette.Title.WithAlpha(160), UiKit.Middle, at + new Vector2(55f, 0f), new Vector2(34f, 34f));
         }
-        _ui.Icon("CarryDoor", page, "home", Palette.DoorFrame, UiKit.Middle, new Vector2(x + 250f, 230f), new Vector2(70f, 70f));
+        // The exit door the last plate opens: a frame and its leaf.
+        _ui.Picture("CarryDoor", page, Palette.DoorFrame, UiKit.Middle, new Vector2(x + 250f, 200f), new Vector2(56f, 80f));
+        _ui.Picture("CarryDoorLeaf", page, Palette.DoorWood, UiKit.Middle, new Vector2(x + 250f, 194f), new Vector2(36f, 64f));
+        _ui.Icon("CarryDoorArrow", page, "arrow_right", Palette.Title.WithAlpha(160), UiKit.Middle, new Vector2(x + 175f, 200f), new Vector2(34f, 34f));
         _ui.Paragraph("CarryText", page, "Roll beside the pink block and press Attach.\nStep on the plates in order, green first:\nthe last one opens the exit door.", new Vector2(x, -110f), 600f, 32f, 46f, Palette.Title);
     }
 
