@@ -3,29 +3,43 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Desktop.Rendering;
+using Tipover.Platform;
+using Tipover.Platform.Rendering;
 
 namespace Tipover.Bench;
 
 /// <summary>
-/// A bare drawing loop with no game around it, to compare with the game's own frame cost: N lit cubes
-/// through the game's scene shader, in a window of the game's size and flags, seen from the level camera's
-/// offset, uncapped. Prints the same line as the game's --bench-render.
-/// Usage: --bare-raylib SECONDS N
+/// A bare drawing loop with no game around it, to compare with the game's own frame cost: the primitives
+/// of a level, as the level shows them after its opening, each drawn lit through the game's scene shader
+/// (a skin with its pattern's marks) with one DrawMesh, from the level camera's pose, in a window of the game's size and flags, uncapped.
+/// No sky, HUD, shadows, halos, blending, particles, culling, merging or game frame. Prints the same line
+/// as the game's --bench-render. Usage: --bare-raylib SECONDS LEVEL   (LEVEL: a level number or "board")
 /// </summary>
 public static class BareRaylib
 {
     private const int WarmupFrames = 120;
 
+    private struct Primitive
+    {
+        public Matrix4x4 Model;
+        public Shape Shape;
+        public Color Color;
+    }
+
     public static int Run(string[] args)
     {
         var c = CultureInfo.InvariantCulture;
-        if (args.Length != 2
-            || !double.TryParse(args[0], NumberStyles.Float, c, out var seconds) || seconds <= 0
-            || !int.TryParse(args[1], NumberStyles.Integer, c, out var count) || count < 1)
+        if (args.Length != 2 || !double.TryParse(args[0], NumberStyles.Float, c, out var seconds) || seconds <= 0)
         {
-            Console.Error.WriteLine("usage: --bare-raylib SECONDS N   (N lit cubes for SECONDS seconds)");
+            Console.Error.WriteLine("usage: --bare-raylib SECONDS LEVEL   (LEVEL: a level number or \"board\")");
             return 2;
         }
+
+        // The level as it stands after its opening, built and run headless.
+        var engine = BenchLevels.Boot(args[1]);
+        for (var i = 0; i < 400; i++) engine.RunFrame(0.05);
+        var scene = engine.ActiveScene!;
+        var primitives = Collect(scene, out var eye, out var eyeRotation, out var fov);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -39,20 +53,12 @@ public static class BareRaylib
 
         var shader = LitShader.Load();
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        var sphere = Raylib.GenMeshSphere(0.5f, 14, 22);
+        var cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        var models = Layout(count);
-        var colors = new Color[count];
-        for (var i = 0; i < count; i++) colors[i] = (i & 1) == 0 ? new Color(228, 218, 198, 255) : new Color(206, 194, 170, 255);
-
-        var target = new Vector3(0f, 1.5f, 0f);
-        var eye = target + new Vector3(10f, 8.5f, -7.8f);
-        var forward = Vector3.Normalize(target - eye);
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        var rotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
-            right.X, right.Y, right.Z, 0, Vector3.Cross(forward, right).X, Vector3.Cross(forward, right).Y, Vector3.Cross(forward, right).Z, 0,
-            forward.X, forward.Y, forward.Z, 0, 0, 0, 0, 1));
-        var view = RenderSpace.ToRaylib(RenderSpace.View(eye, rotation));
+        var view = RenderSpace.ToRaylib(RenderSpace.View(eye, eyeRotation));
 
         for (var i = 0; i < WarmupFrames && !Raylib.WindowShouldClose(); i++) Frame();
         var stats = new List<double>((int)(seconds * 20_000) + 1_000);
@@ -72,9 +78,12 @@ public static class BareRaylib
         mean /= Math.Max(1, stats.Count);
         var p99 = stats.Count == 0 ? 0 : stats[Math.Clamp((int)Math.Ceiling(0.99 * stats.Count) - 1, 0, stats.Count - 1)];
         Console.WriteLine(string.Create(c,
-            $"bare-raylib: {stats.Count} frames in {total:F2} s, mean {mean:F3} ms, p99 {p99:F3} ms, {count} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+            $"bare-raylib: {stats.Count} frames in {total:F2} s, mean {mean:F3} ms, p99 {p99:F3} ms, {primitives.Length} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
 
         Raylib.UnloadMesh(cube);
+        Raylib.UnloadMesh(sphere);
+        Raylib.UnloadMesh(cylinder);
+        Raylib.UnloadMesh(plane);
         shader.Dispose();
         Raylib.CloseWindow();
         return 0;
@@ -83,7 +92,7 @@ public static class BareRaylib
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            var projection = RenderSpace.ToRaylib(RenderSpace.Projection(45f, width / (float)height, 0.3f, 1000f));
+            var projection = RenderSpace.ToRaylib(RenderSpace.Projection(fov, width / (float)height, 0.3f, 1000f));
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(214, 230, 242, 255));
             Rlgl.DrawRenderBatchActive();
@@ -97,28 +106,68 @@ public static class BareRaylib
             Rlgl.EnableDepthTest();
             shader.SetFrame(RenderSpace.ToRender(eye));
             shader.SetUnlit(false);
-            shader.SetEdgeShade(1f);
-            for (var i = 0; i < models.Length; i++)
+            for (var i = 0; i < primitives.Length; i++)
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i];
-                Raylib.DrawMesh(cube, material, models[i]);
+                ref var p = ref primitives[i];
+                shader.SetEdgeShade(p.Shape == Shape.Box ? 1f : 0f);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = p.Color;
+                var mesh = p.Shape switch
+                {
+                    Shape.Quad => plane,
+                    Shape.Sphere => sphere,
+                    Shape.Cylinder or Shape.Capsule => cylinder,
+                    _ => cube,
+                };
+                Raylib.DrawMesh(mesh, material, p.Model);
             }
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }
     }
 
-    // The cubes as a square board of unit tiles around the origin, like a level's floor.
-    private static Matrix4x4[] Layout(int count)
+    // Every renderer that draws, in creation order, as one primitive each (a capsule as its cylinder).
+    private static Primitive[] Collect(Scene scene, out Vector3 eye, out Quaternion eyeRotation, out float fov)
     {
-        var side = (int)Math.Ceiling(Math.Sqrt(count));
-        var models = new Matrix4x4[count];
-        for (var i = 0; i < count; i++)
+        var renderers = new List<Renderer>();
+        Renderer.CollectVisible(scene, renderers);
+        var list = new List<Primitive>(renderers.Count);
+        foreach (var r in renderers)
         {
-            var x = i % side - side / 2;
-            var z = i / side - side / 2;
-            models[i] = RenderSpace.ToRaylib(RenderSpace.Model(new Vector3(x, 0.5f, z), Quaternion.Identity, Vector3.One));
+            var t = r.Transform;
+            var extent = r.Size * t.LossyScale;
+            var center = t.TransformPoint(r.Offset);
+            if (r.Shape == Shape.Quad) extent.Y = 1f;
+            if (r.Shape is Shape.Cylinder or Shape.Capsule) center -= Vector3.Transform(Vector3.UnitY, t.Rotation) * (extent.Y * 0.5f);
+            var color = r.Color;
+            list.Add(new Primitive
+            {
+                Model = RenderSpace.ToRaylib(RenderSpace.Model(center, t.Rotation, extent)),
+                Shape = r.Shape,
+                Color = new Color(color.R, color.G, color.B, (byte)255),
+            });
+            // A skin's pattern: its marks, as the game draws them with the body.
+            if (r is not SkinnedMeshRenderer skin) continue;
+            var marks = SkinDecals.For(skin.Pattern);
+            var pc = skin.PatternColor;
+            for (var i = 0; i < marks.Length; i++)
+            {
+                var m = marks[i];
+                var markExtent = m.Size * extent;
+                if (m.Shape == Shape.Quad) markExtent.Y = 1f;
+                list.Add(new Primitive
+                {
+                    Model = RenderSpace.ToRaylib(RenderSpace.Model(center + Vector3.Transform(m.Center * extent, t.Rotation), t.Rotation, markExtent)),
+                    Shape = m.Shape,
+                    Color = new Color(pc.R, pc.G, pc.B, (byte)255),
+                });
+            }
         }
-        return models;
+        Camera? camera = null;
+        foreach (var component in scene.Objects)
+            if (camera is null && component.GetComponent<Camera>() is { } found) camera = found;
+        eye = camera?.Transform.Position ?? new Vector3(10f, 10f, -8f);
+        eyeRotation = camera?.Transform.Rotation ?? Quaternion.Identity;
+        fov = camera?.FieldOfView ?? 60f;
+        return list.ToArray();
     }
 }

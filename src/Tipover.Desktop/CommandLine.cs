@@ -20,7 +20,8 @@ public static class CommandLine
           --bench-render S      draw the current scene for S seconds and print frame times
           --bench-frames N      the same for exactly N frames (with --fixed-dt: the same
                                 stretch of game time on any machine)
-          --vsync               sync frames to the display instead of the game's frame cap
+          --vsync               sync frames to the display (the default, unless the settings say otherwise)
+          --no-vsync            do not wait for the display: run up to the game's frame cap
           --help                show this text
         """;
 
@@ -73,6 +74,7 @@ public static class CommandLine
                     o.ScreenshotFile = shot;
                     break;
                 case "--vsync": o.VSync = true; break;
+                case "--no-vsync": o.VSync = false; break;
                 case "--bench-render":
                     if (!TakeDouble(args, ref i, arg, 0.01, 3600, out var seconds, out error)) return null;
                     o.BenchRenderSeconds = seconds;

@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     /// <summary>Measure this many drawn frames instead of a stretch of real time, so the measured frames are the same on any machine.</summary>
     public long? BenchRenderFrames { get; set; }
 
-    /// <summary>Sync the window's frames to the display instead of capping them at the game's target frame rate.</summary>
-    public bool VSync { get; set; }
+    /// <summary>
+    /// Sync the window's frames to the display (true, --vsync) or not (false, --no-vsync); null leaves it to
+    /// the "vsync" setting, which is on unless changed.
+    /// </summary>
+    public bool? VSync { get; set; }
 }

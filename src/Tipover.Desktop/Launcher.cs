@@ -102,14 +102,14 @@ public static class Launcher
         }
         using var heldLock = dataLock;
 
-        // The window's sounds; headless runs, and runs that will find no display, stay silent.
-        string? audioNote = null;
-        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.SynthAudio.Open(out audioNote);
-        using var audioLifetime = audio as IDisposable;
+        // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
+        // that will find no display, stay silent.
+        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
+        using var audioLifetime = audio;
 
         var services = GameServices.Create(dataDirectory, options, audio);
         if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
-        if (audioNote is not null) services.Log.Info(audioNote);
+        if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
         try
         {
@@ -133,6 +133,8 @@ public static class Launcher
             stderr.WriteLine($"tipover: --record {options.RecordFile}: cannot be written ({e.Message})");
             return ExitUsage;
         }
+        // The synthesized sounds are loaded before the window opens, as the device was.
+        audio?.Open();
         return Host(session, stdout, stderr);
     }
 

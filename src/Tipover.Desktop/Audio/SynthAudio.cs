@@ -5,7 +5,7 @@ using Tipover.Platform.Audio;
 namespace Tipover.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds through Raylib's audio device. Every sound is synthesized at start-up; each has a few
+/// The game's sounds through Raylib's audio device. Every sound is synthesized up front; each has a few
 /// channels (aliases of one loaded sound, so overlapping plays share its samples). A looping play runs on
 /// a music stream of the same samples instead, since Raylib's sounds do not loop by themselves; streams
 /// are made the first time a channel loops and kept. Call <see cref="Update"/> once a frame to keep the
@@ -24,7 +24,7 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
     private readonly int[] _wavLength;
     private readonly VoiceTable _voices;
 
-    private SynthAudio()
+    private SynthAudio(SynthesizedSounds made)
     {
         var names = SoundSynth.Names;
         _sounds = new Sound[names.Length];
@@ -36,7 +36,7 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
         for (var s = 0; s < names.Length; s++)
         {
             _index.Add(names[s], s);
-            var pcm = SoundSynth.Make(names[s]);
+            var pcm = made.Pcm[s];
             fixed (short* data = pcm)
             {
                 var wave = new Wave
@@ -52,7 +52,7 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
             for (var c = 0; c < ChannelsPerSound; c++) _aliases[s * ChannelsPerSound + c] = Raylib.LoadSoundAlias(_sounds[s]);
 
             // The stream reads its samples from this memory for as long as it lives.
-            var file = WavFile.Encode(pcm, SoundSynth.SampleRate);
+            var file = made.Wav[s];
             _wav[s] = (nint)NativeMemory.Alloc((nuint)file.Length);
             file.CopyTo(new Span<byte>((void*)_wav[s], file.Length));
             _wavLength[s] = file.Length;
@@ -64,17 +64,23 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
     /// Opens the audio device and makes the sounds; when there is no device, returns silent audio and
     /// says why in <paramref name="note"/>.
     /// </summary>
-    public static IAudioOutput Open(out string note)
+    public static IAudioOutput Open(out string note) => Load(OpenDevice(out note) ? SynthesizedSounds.Make() : null);
+
+    /// <summary>Opens the audio device; false (and why, in <paramref name="note"/>) when there is none.</summary>
+    public static bool OpenDevice(out string note)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             note = "No audio device could be opened; the game runs without sound.";
-            return new SilentAudio();
+            return false;
         }
         note = "Audio device opened; sounds synthesized.";
-        return new SynthAudio();
+        return true;
     }
+
+    /// <summary>The sounds on the open device, or silence when the device did not open (null).</summary>
+    public static IAudioOutput Load(SynthesizedSounds? made) => made is null ? new SilentAudio() : new SynthAudio(made);
 
     public int Play(string soundName, bool loop, float volume)
     {

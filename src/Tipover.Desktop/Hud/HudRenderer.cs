@@ -36,26 +36,26 @@ internal sealed unsafe partial class HudRenderer
     public void Draw(Scene scene, Canvas canvas)
     {
         _labels.UseScene(scene);
-        var objects = scene.Objects;
+        UseWidgets(scene, canvas);
         var scale = canvas.ScaleFactor;
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < _widgets.Count; i++)
         {
-            var go = objects[i];
-            var rect = go.GetComponent<UiRect>();
-            if (rect is null || !go.ActiveInHierarchy || !IsUnder(go, canvas.GameObject)) continue;
+            var widget = _widgets[i];
+            var go = widget.GameObject;
+            if (!go.ActiveInHierarchy) continue;
             SetClip(canvas, FindScrollAncestor(go, canvas.GameObject));
-            var window = ToRectangle(canvas.CanvasToWindow(rect.ComputeRect(canvas)));
-            var turned = BeginTurn(go, rect, window);
-            DrawWidget(go, window, scale);
+            var window = ToRectangle(canvas.CanvasToWindow(widget.Rect.ComputeRect(canvas)));
+            var turned = BeginTurn(go, widget.Rect, window);
+            DrawWidget(widget, window, scale);
             if (turned) Rlgl.PopMatrix();
         }
         SetClip(canvas, null);
     }
 
-    private void DrawWidget(GameObject go, Rectangle window, float scale)
+    private void DrawWidget(Widget widget, Rectangle window, float scale)
     {
-        var button = go.GetComponent<Button>();
-        var image = go.GetComponent<Image>();
+        var button = widget.Button;
+        var image = widget.Image;
         if (image is not null && image.IsActiveAndEnabled)
         {
             var color = ToColor(image.Color);
@@ -67,10 +67,10 @@ internal sealed unsafe partial class HudRenderer
             DrawButtonFace(window, ToColor(button.CurrentTint));
         }
 
-        var bar = go.GetComponent<Scrollbar>();
+        var bar = widget.Scrollbar;
         if (bar is not null && bar.IsActiveAndEnabled) DrawScrollbar(bar, window);
 
-        var text = go.GetComponent<Text>();
+        var text = widget.Text;
         if (text is not null && text.IsActiveAndEnabled && text.Value.Length > 0) DrawText(text, window, scale);
     }
 

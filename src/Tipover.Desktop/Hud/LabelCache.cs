@@ -44,9 +44,12 @@ internal sealed unsafe class LabelCache
 
         entry.Version = text.Version;
         var value = text.Value;
-        var bytes = new byte[Encoding.UTF8.GetByteCount(value) + 1];
+        // The buffer is kept and grows only: a counter that ticks up re-encodes in place.
+        var length = Encoding.UTF8.GetByteCount(value);
+        if (entry.Utf8.Length < length + 1) entry.Utf8 = new byte[length + 1 + 8];
+        var bytes = entry.Utf8;
         Encoding.UTF8.GetBytes(value, 0, value.Length, bytes, 0);
-        entry.Utf8 = bytes;
+        bytes[length] = 0;
         fixed (byte* p = bytes)
             entry.SizeAtBase = Raylib.MeasureTextEx(font.Font, (sbyte*)p, font.BaseSize, font.BaseSize * font.SpacingRatio);
         return entry;

@@ -23,6 +23,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly StaticBatch _batch;
     private readonly SceneParts _parts = new();
     private readonly List<Renderer> _dynamic = new(256);
+    private readonly List<StaticChunk> _nearFirst = new(64);
     private readonly List<DrawItem> _solid = new(256);
     private readonly List<DrawItem> _seeThrough = new(64);
     private readonly List<DrawItem> _glowing = new(64);
@@ -92,17 +93,31 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     // The merged blocks: lit, box edges darkened (a quad's coordinates keep it clear of the rim), the
-    // colour in the vertices.
+    // colour in the vertices. Near blocks go first, so the depth test spares the shading of what they hide.
     private void DrawStatic()
     {
         var chunks = _batch.Chunks;
-        _res.Shader.SetUnlit(false);
-        _res.Shader.SetEdgeShade(1f);
-        _res.SetLitColor(Color.White);
+        _nearFirst.Clear();
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
             if (!chunk.HasMesh || !_frustum.Intersects(chunk.BoundsCenter, chunk.BoundsHalf)) continue;
+            chunk.Distance = Vector3.DistanceSquared(chunk.BoundsCenter, _eyeWorld);
+            var j = _nearFirst.Count;
+            _nearFirst.Add(chunk);
+            while (j > 0 && _nearFirst[j - 1].Distance > chunk.Distance)
+            {
+                _nearFirst[j] = _nearFirst[j - 1];
+                j--;
+            }
+            _nearFirst[j] = chunk;
+        }
+        _res.Shader.SetUnlit(false);
+        _res.Shader.SetEdgeShade(1f);
+        _res.SetLitColor(Color.White);
+        for (var i = 0; i < _nearFirst.Count; i++)
+        {
+            var chunk = _nearFirst[i];
             Raylib.DrawMesh(chunk.Mesh, _res.LitMaterial, Matrix4x4.Identity);
             PrimitivesDrawn += chunk.Items.Count;
             MeshDraws++;

@@ -28,12 +28,13 @@ internal sealed unsafe class StaticBatch : IDisposable
     public int PieceCount => _chunkOf.Count;
 
     /// <summary>
-    /// Whether a renderer may join the batch: solid, a box or a quad, visible, never moved. The cube's skin
-    /// never does: it wears its pattern's marks, which are drawn with it piece by piece.
+    /// Whether a renderer may join the batch: solid, a box or a quad, visible, never moved, and no skin
+    /// (a skin draws its pattern's marks with its body).
     /// </summary>
     public static bool Mergeable(Renderer r) =>
-        r.Material == Tipover.Platform.Rendering.Material.Solid && (r.Shape == Shape.Box || r.Shape == Shape.Quad)
-        && r.MoveCount == 0 && r.IsActiveAndEnabled && r is not SkinnedMeshRenderer;
+        r is not SkinnedMeshRenderer
+        && r.Material == Tipover.Platform.Rendering.Material.Solid && (r.Shape == Shape.Box || r.Shape == Shape.Quad)
+        && r.MoveCount == 0 && r.IsActiveAndEnabled;
 
     public bool Contains(Renderer r) => _chunkOf.ContainsKey(r);
 

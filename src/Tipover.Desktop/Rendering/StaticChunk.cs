@@ -29,6 +29,9 @@ internal sealed class StaticChunk
 
     public int MemberCount => _members.Count;
 
+    /// <summary>Squared distance from the eye this frame (drawing order).</summary>
+    public float Distance;
+
     public List<Renderer> Members => _members;
 
     public void Add(Renderer r)

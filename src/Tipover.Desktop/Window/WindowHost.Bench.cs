@@ -7,17 +7,20 @@ namespace Tipover.Desktop.Window;
 internal sealed partial class WindowHost
 {
     private const int BenchWarmupFrames = 120;
-    // Steady means this many frames in a row that allocated nothing: the level's opening (its first
-    // sequences, the door's fall, lazily made lists) is over.
+    // The warm-up fast-forwards the level's opening (its first sequences, the door's fall, the block's
+    // hint after 15 s) in frames of this much game time, until this much has passed...
+    private const double WarmupFrameSeconds = 0.05;
+    private const double WarmupGameSeconds = 20;
+    // ...and then waits for this many frames in a row that allocated nothing.
     private const int SteadyFrames = 120;
-    private const double MaxWarmupSeconds = 30;
+    private const double MaxWarmupSeconds = 60;
 
     /// <summary>
     /// Runs and draws the scene uncapped for <paramref name="seconds"/>, or for exactly
     /// <paramref name="frameLimit"/> frames, and prints the frame count, the mean and 99th-percentile frame
-    /// time, and what the measured frames allocated on this thread. Measuring starts once the scene is steady
-    /// (a run of frames that allocated nothing), so what a level does once at its opening is not counted as
-    /// frame cost.
+    /// time, and what the measured frames allocated on this thread. Measuring starts once the scene is steady,
+    /// so what a level does once at its opening is not counted as frame cost: the warm-up runs the first
+    /// 20 s of game time in long frames, then waits for a run of frames that allocated nothing.
     /// </summary>
     private int Bench(double seconds, long? frameLimit)
     {
@@ -25,11 +28,14 @@ internal sealed partial class WindowHost
         _appliedFrameCap = 0;
         var warmup = Stopwatch.StartNew();
         var quiet = 0;
-        for (var i = 0; quiet < SteadyFrames || i < BenchWarmupFrames; i++)
+        var fastForward = 0.0;
+        for (var i = 0; quiet < SteadyFrames || i < BenchWarmupFrames || fastForward < WarmupGameSeconds; i++)
         {
             if (Raylib.WindowShouldClose() || _session.Interrupted || warmup.Elapsed.TotalSeconds > MaxWarmupSeconds) break;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            RunFrame();
+            var ahead = fastForward < WarmupGameSeconds;
+            RunFrame(ahead ? WarmupFrameSeconds : null);
+            if (ahead) fastForward += WarmupFrameSeconds;
             DrawFrame(capture: false);
             quiet = GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
         }

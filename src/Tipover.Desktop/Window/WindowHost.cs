@@ -12,8 +12,9 @@ namespace Tipover.Desktop.Window;
 /// <summary>
 /// The game in a Raylib window: 1280 × 720, resizable, fullscreen on F11 or Alt+Enter. Each pass of the
 /// loop reads the frame time once, queues the keys and the mouse, runs one game frame, and draws the
-/// scene and its canvas. The loop is capped at the engine's target frame rate, or synced to the display
-/// with --vsync.
+/// scene and its canvas. Frames wait for the display's refresh unless told otherwise, never run faster
+/// than the engine's target frame rate, and slow down while the game is paused or the window is in the
+/// background (see the frame-pacing part).
 /// </summary>
 internal sealed partial class WindowHost
 {
@@ -55,8 +56,12 @@ internal sealed partial class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (SyncToDisplay) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // Opening the window takes a while; the drawing code compiles meanwhile.
+        _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
+            typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
+            typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -109,7 +114,7 @@ internal sealed partial class WindowHost
     }
 
     /// <summary>Input, then one game frame on the frame time Raylib measured (or the fixed one asked for).</summary>
-    private void RunFrame()
+    private void RunFrame(double? frameTime = null)
     {
         var frameSeconds = Raylib.GetFrameTime(); // the one read of the frame time
         var focused = Raylib.IsWindowFocused();
@@ -131,8 +136,8 @@ internal sealed partial class WindowHost
         // While an ad covers the window, the player's keys and clicks are the ad's alone.
         if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
         else _pointer.Update(scene, canvas, Engine.Input, sample);
-        _session.Frame(Options.FixedDt ?? frameSeconds);
-        (Engine.Audio as SynthAudio)?.Update();
+        _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
+        (Engine.Audio as AudioOnWorker)?.Update();
     }
 
     /// <summary>Draws the scene as the frame left it; false if a screenshot was asked for and could not be written.</summary>
@@ -157,15 +162,6 @@ internal sealed partial class WindowHost
         var canvas = _renderer.Parts.ActiveCanvas();
         if (canvas is not null) canvas.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return canvas;
-    }
-
-    // The game may change its target frame rate at any time (levels ask for 500).
-    private void ApplyFrameCap()
-    {
-        var cap = Options.VSync ? 0 : Math.Max(0, Engine.Time.TargetFrameRate);
-        if (cap == _appliedFrameCap) return;
-        _appliedFrameCap = cap;
-        Raylib.SetTargetFPS(cap);
     }
 
     // Read back what was drawn, before the buffers swap, and write it where the caller said.

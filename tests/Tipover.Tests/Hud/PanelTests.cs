@@ -142,12 +142,17 @@ public class PanelTests
     }
 
     [Fact]
-    public void Next_level_from_a_level_that_has_one_after_it_opens_that_level()
+    public void Next_level_opens_the_level_after_it_and_after_the_last_level_the_menu()
     {
         var run = LevelRun.Open(1).Frames(2);
         PauseOf(run).NextLevel();
         run.Frames(1);
         Assert.Equal(3, run.Scene.BuildIndex);
+
+        var last = LevelRun.Open(LevelCatalog.Embedded.Count).Frames(2);
+        PauseOf(last).NextLevel();
+        last.Frames(1);
+        Assert.Equal(SceneNames.MenuBuildIndex, last.Scene.BuildIndex);
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public class GameSettingsTests
     [InlineData("{ \"analyticsAvailable\": false, \"adFillRate\": 1.5 }", "\"adFillRate\" must be a number from 0 to 1")]
     [InlineData("{ \"analyticsAvailable\": false, \"linkGmail\": \"file:///home\" }", "\"linkGmail\" must be an absolute http or https address")]
     [InlineData("{ \"analyticsAvailable\": false, \"adAppKey\": \"\" }", "\"adAppKey\" must be a non-empty text")]
+    [InlineData("{ \"analyticsAvailable\": false, \"vsync\": 0 }", "\"vsync\" must be true or false")]
     public void A_bad_file_is_reported_with_its_path_and_changes_nothing(string content, string reported)
     {
         using var dir = new TempDirectory();

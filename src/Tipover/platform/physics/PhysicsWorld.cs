@@ -355,16 +355,58 @@ public sealed class PhysicsWorld
         {
             var c = _candidates[i];
             if (!c.CachedBounds.Overlaps(bounds)) continue;
-            // The sweep's box spans most of a level, its capsule is thin: a collider whose bounding sphere
-            // stays clear of the capsule is no hit, and costs one distance instead of a search.
-            var box = c.CachedBounds;
-            var centre = (box.Min + box.Max) * 0.5f;
-            var reach = (box.Max - box.Min).Length() * 0.5f;
-            if (Overlap.PointSegmentDistance(centre, origin, end) >= radius + reach) continue;
+            // The sphere can touch the shape only where it touches the shape's box: most volumes near the
+            // sweep's line are missed by a cheap slab test before the exact search.
+            if (!SegmentMeets(c.CachedBounds.Expanded(radius), origin, end) || BeyondReach(c.CachedBounds, origin, end, radius)) continue;
+            if (c is BoxCollider box && !SegmentMeetsInflated(box.WorldBox(), origin, end, radius)) continue;
             if (FirstContact(c, origin, end, radius, out var t))
                 results.Add(new RaycastHit(c, t * Vector3.Distance(origin, end)));
         }
         results.Sort(ByDistance);
+    }
+
+    // Kept between a sure miss and the exact search's own verdict, so rounding never turns a hit into a miss.
+    private const float MissMargin = 1e-3f;
+
+    /// <summary>Whether a sphere of <paramref name="radius"/> moved along the segment stays clear of the ball around the box.</summary>
+    private static bool BeyondReach(in Aabb box, Vector3 a, Vector3 b, float radius)
+    {
+        var center = (box.Min + box.Max) * 0.5f;
+        var reach = ((box.Max - box.Min) * 0.5f).Length() + radius + MissMargin;
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(center - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector3.DistanceSquared(center, a + ab * t) > reach * reach;
+    }
+
+    /// <summary>Whether the segment passes through the oriented box grown by <paramref name="radius"/> on every side (in the box's own axes).</summary>
+    private static bool SegmentMeetsInflated(in OrientedBox box, Vector3 a, Vector3 b, float radius)
+    {
+        var grow = radius + MissMargin;
+        var half = box.Half + new Vector3(grow);
+        var la = new Vector3(Vector3.Dot(a - box.Center, box.AxisX), Vector3.Dot(a - box.Center, box.AxisY), Vector3.Dot(a - box.Center, box.AxisZ));
+        var lb = new Vector3(Vector3.Dot(b - box.Center, box.AxisX), Vector3.Dot(b - box.Center, box.AxisY), Vector3.Dot(b - box.Center, box.AxisZ));
+        return SegmentMeets(new Aabb(-half, half), la, lb);
+    }
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (its faces included).</summary>
+    internal static bool SegmentMeets(in Aabb box, Vector3 a, Vector3 b)
+    {
+        float enter = 0f, leave = 1f;
+        return Slab(a.X, b.X - a.X, box.Min.X, box.Max.X, ref enter, ref leave)
+            && Slab(a.Y, b.Y - a.Y, box.Min.Y, box.Max.Y, ref enter, ref leave)
+            && Slab(a.Z, b.Z - a.Z, box.Min.Z, box.Max.Z, ref enter, ref leave);
+    }
+
+    private static bool Slab(float start, float delta, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(delta) < 1e-12f) return start >= min && start <= max;
+        var t0 = (min - start) / delta;
+        var t1 = (max - start) / delta;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > enter) enter = t0;
+        if (t1 < leave) leave = t1;
+        return enter <= leave;
     }
 
     /// <summary>The first fraction of the sweep at which the sphere overlaps the collider.</summary>
@@ -376,16 +418,32 @@ public sealed class PhysicsWorld
         // Distance to a convex shape along a segment is convex: find its minimum, then the first crossing.
         float lo = 0f, hi = 1f;
         var ab = b - a;
+        // The distance changes no faster than the point moves, so once even the nearest the interval could
+        // come is out of reach, the sphere misses: most misses end after a few steps instead of forty.
+        var speed = ab.Length();
         for (var i = 0; i < 40; i++)
         {
             var m1 = lo + (hi - lo) / 3f;
             var m2 = hi - (hi - lo) / 3f;
-            if (Overlap.PointDistance(c, a + ab * m1) <= Overlap.PointDistance(c, a + ab * m2)) hi = m2;
+            var d1 = Overlap.PointDistance(c, a + ab * m1);
+            var d2 = Overlap.PointDistance(c, a + ab * m2);
+            if (MathF.Min(d1, d2) - speed * (hi - lo) >= limit + MissMargin) return false;
+            // Inside already: the first crossing lies before this point, no need to find the nearest.
+            if (d1 < limit) return Crossing(c, a, ab, limit, m1, out t);
+            if (d2 < limit) return Crossing(c, a, ab, limit, m2, out t);
+            if (d1 <= d2) hi = m2;
             else lo = m1;
         }
         var best = (lo + hi) * 0.5f;
         if (Overlap.PointDistance(c, a + ab * best) >= limit) return false;
-        float outside = 0f, inside = best;
+        return Crossing(c, a, ab, limit, best, out t);
+    }
+
+    // The first fraction at which the sphere is within reach, between the start (out of reach) and
+    // inside (within it); the distance is convex along the segment, so there is one crossing.
+    private static bool Crossing(Collider c, Vector3 a, Vector3 ab, float limit, float inside, out float t)
+    {
+        float outside = 0f;
         for (var i = 0; i < 30; i++)
         {
             var mid = (outside + inside) * 0.5f;

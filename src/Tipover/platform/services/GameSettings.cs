@@ -44,6 +44,12 @@ public sealed record GameSettings
     /// <summary>How long a rewarded video runs; it pays only when it runs this long, in seconds.</summary>
     public float AdRewardedSeconds { get; init; } = 8f;
 
+    /// <summary>
+    /// Whether the window waits for the display's refresh (no more frames than the screen shows); off, it
+    /// runs up to the game's frame cap. The command line's --vsync and --no-vsync win over this.
+    /// </summary>
+    public bool VSync { get; init; } = true;
+
     /// <summary>The settings as built into the game, equal to the shipped settings.json.</summary>
     public static GameSettings Defaults() => new();
 

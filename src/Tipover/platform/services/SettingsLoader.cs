@@ -5,7 +5,7 @@ namespace Tipover.Platform.Services;
 /// <summary>
 /// Reads settings files. A file is one JSON object whose keys are any of:
 /// "adAppKey" (text), "linkTikTok", "linkX", "linkGmail", "linkPrivacyPolicy", "linkStorePage" (absolute
-/// http or https addresses), "analyticsAvailable" and "adsEnabled" (true or false), "adFillRate" (a
+/// http or https addresses), "analyticsAvailable", "adsEnabled" and "vsync" (true or false), "adFillRate" (a
 /// number from 0 to 1), "adLoadDelaySeconds" (a number, 0 or more), "adInterstitialSeconds" and
 /// "adRewardedSeconds" (numbers above 0). Comments and
 /// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
@@ -100,6 +100,7 @@ internal static class SettingsLoader
         "adLoadDelaySeconds" => s with { AdLoadDelaySeconds = Seconds(p) },
         "adInterstitialSeconds" => s with { AdInterstitialSeconds = Length(p) },
         "adRewardedSeconds" => s with { AdRewardedSeconds = Length(p) },
+        "vsync" => s with { VSync = Flag(p) },
         _ => throw new SettingsException($"unknown key \"{p.Name}\""),
     };
 

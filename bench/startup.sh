@@ -1,0 +1,21 @@
+#!/bin/bash
+# Start-up: milliseconds from launching the process to its first frame being written, for a bare
+# Raylib-cs window and for the game on level 1, alternated, under one X server.
+#   bench/startup.sh [ROUNDS]     (run under xvfb-run -a when there is no display)
+set -e
+cd "$(dirname "$0")/.."
+bench=bench/Tipover.Bench/bin/Release/net10.0/Tipover.Bench.dll
+game_dll=src/Tipover.Desktop/bin/Release/net10.0/Tipover.Desktop.dll
+data=$(mktemp -d)
+first_frame() {
+  local start=$(date +%s%N)
+  "$@" 2>/dev/null | while read -r line; do
+    if [[ $line == "screenshot written"* ]]; then echo $(( ($(date +%s%N) - start) / 1000000 )); fi
+  done
+}
+for i in $(seq "${1:-5}"); do
+  bare_ms=$(first_frame dotnet "$bench" --bare-window "$data/bare.png")
+  game_ms=$(first_frame dotnet "$game_dll" --level 1 --frames 1 --data-dir "$data" --screenshot "$data/game.png")
+  echo "bare window ${bare_ms} ms, game ${game_ms} ms"
+done
+rm -rf "$data"

@@ -1,0 +1,37 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tipover.Desktop.Window;
+
+/// <summary>
+/// Compiles the drawing code on a worker thread while the main thread waits for the window to open, so the
+/// first frame does not stop to compile it. Only methods that can be compiled on their own are touched;
+/// a method that cannot be is left to compile on first use, as always.
+/// </summary>
+internal static class CodeWarmer
+{
+    public static Task Start(params Type[] types) => Task.Run(() =>
+    {
+        foreach (var type in types) Warm(type);
+    });
+
+    private static void Warm(Type type)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
+                                 BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var method in type.GetMethods(all))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters) continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException)
+            {
+                // Compiled on first use instead.
+            }
+        }
+        foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            if (!nested.ContainsGenericParameters) Warm(nested);
+    }
+}
