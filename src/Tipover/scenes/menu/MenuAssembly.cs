@@ -53,6 +53,7 @@ internal sealed partial class MenuAssembly
         BuildDailyRewardPanel();
         BuildCreditPanel();
         BuildQAPanel();
+        BuildComfortPanel();
         Wire();
     }
 
