@@ -21,7 +21,8 @@ internal sealed partial class WindowHost
             audio.Play(SoundSynth.Music, loop: true, volume: 1f);
         }
         // Scripted runs (tests, screenshots) always open at the default size where the defaults put it.
-        if (Interactive && Comfort.SavedWindow is { } saved && !Comfort.Fullscreen) Place(saved);
+        // Placed also when it opens fullscreen, so leaving fullscreen returns the window to where it was.
+        if (Interactive && Comfort.SavedWindow is { } saved) Place(saved);
         ApplyComfort();
     }
 
