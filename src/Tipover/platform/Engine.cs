@@ -88,6 +88,7 @@ public sealed class Engine
         {
             StartPending(scene);
             UpdateAll(scene);
+            Tweens.ReducedMotion = Services.Comfort.ReducedMotion;
             Tweens.Advance();
             LateUpdate?.Invoke(Time.DeltaTime);
         }

@@ -71,6 +71,7 @@ internal sealed partial class LevelAssembly
         BuildSettingsPanel();
         BuildCreditPanel();
         BuildQAPanel();
+        BuildComfortPanel();
         BuildDeathPanel();
         BuildWinPanel();
         if (_level.Tutorial) BuildTutorialPanel();

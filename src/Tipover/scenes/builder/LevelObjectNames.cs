@@ -10,6 +10,9 @@ public static class LevelObjectNames
     public const string Board = "Board";
     public const string Volumes = "Volumes";
     public const string Plates = "Plates";
+
+    /// <summary>A plate's shape mark, child of its lit and its spent look.</summary>
+    public const string PlateMark = "PlateMark";
     public const string Lifts = "Lifts";
     public const string CubeSides = "CubeSides";
     public const string Skin = "Skin";
