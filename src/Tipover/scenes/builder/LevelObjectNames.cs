@@ -58,6 +58,9 @@ public static class LevelObjectNames
     public const string LiftUpButton = "LiftUpButton";
     public const string LiftDownButton = "LiftDownButton";
     public const string PauseButton = "PauseButton";
+
+    /// <summary>The HUD button that takes back the last move.</summary>
+    public const string UndoButton = "UndoButton";
     public const string CoinCounter = "CoinCounter";
     public const string Progress = "Progress";
     public const string PausePanal = "PausePanal";
