@@ -57,6 +57,7 @@ public sealed partial class LevelRules
         }
         _period = period;
         Timed = hazards.TimedLasers.Count > 0 || hazards.Golems.Count > 0;
+        if (Timed) BuildDanger();
     }
 
     /// <summary>
@@ -89,16 +90,68 @@ public sealed partial class LevelRules
         return false;
     }
 
+    /// <summary>Whether the cube can stay at rest in <paramref name="s"/> from one frame to another.</summary>
+    public bool CanWait(in PuzzleState s, int from, int to) => !Timed || Safe(s, from, to);
+
     /// <summary>Whether every piece of <paramref name="s"/> is clear of the timed hazards from frame <paramref name="from"/> to <paramref name="to"/>.</summary>
     private bool Safe(in PuzzleState s, int from, int to)
     {
         if (s.Storey != 0 || s.Won) return true;
-        for (var f = from; f <= to; f++)
+        if (!SafeCell(s.CubeX, s.CubeZ, CubeLow(s), from, to)) return false;
+        if (!s.Carrying) return true;
+        var (bx, bz) = CarriedBlockCell(s);
+        return SafeCell(bx, bz, s.Carry != 1, from, to);
+    }
+
+    private bool CubeLow(in PuzzleState s) =>
+        (s.Carrying ? s.Carry != 5 : !s.OnFreeBlock) && TileAt(0, s.CubeX, s.CubeZ).Ground == 0;
+
+    // A piece at floor height meets lasers and golems, one higher up only golems.
+    private bool SafeCell(int x, int z, bool low, int from, int to)
+    {
+        if ((uint)x >= (uint)_lowDanger.GetLength(0) || (uint)z >= (uint)_lowDanger.GetLength(1)) return true;
+        var counts = low ? _lowDanger[x, z] : _highDanger[x, z];
+        if (counts is null) return true;
+        if (to >= Horizon) return false;
+        return counts[to + 1] - counts[Math.Max(from, 0)] == 0;
+    }
+
+    // For each cell a hazard can reach, the running count of frames at which it is dangerous, so that a
+    // stretch of frames is checked in one subtraction.
+    private int[]?[,] _lowDanger = new int[0, 0][];
+    private int[]?[,] _highDanger = new int[0, 0][];
+
+    private void BuildDanger()
+    {
+        var board = _level.Lower;
+        _lowDanger = new int[board.Width, board.Depth][];
+        _highDanger = new int[board.Width, board.Depth][];
+        var low = new bool[Horizon];
+        var high = new bool[Horizon];
+        for (var x = 0; x < board.Width; x++)
         {
-            if (LaserOnNear(f) && InTimedBeam(s)) return false;
-            if (GolemsNear(s, f)) return false;
+            for (var z = 0; z < board.Depth; z++)
+            {
+                var any = false;
+                for (var f = 0; f < Horizon; f++)
+                {
+                    var golem = GolemNear(f, x, z);
+                    high[f] = golem;
+                    low[f] = golem || (_timedBeam[x, z] && LaserOnNear(f));
+                    any |= low[f];
+                }
+                if (!any) continue;
+                _lowDanger[x, z] = RunningCount(low);
+                _highDanger[x, z] = RunningCount(high);
+            }
         }
-        return true;
+    }
+
+    private static int[] RunningCount(bool[] danger)
+    {
+        var counts = new int[danger.Length + 1];
+        for (var f = 0; f < danger.Length; f++) counts[f + 1] = counts[f] + (danger[f] ? 1 : 0);
+        return counts;
     }
 
     private static bool LaserOnNear(int frame)
@@ -108,34 +161,13 @@ public sealed partial class LevelRules
         return false;
     }
 
-    private bool InTimedBeam(in PuzzleState s)
-    {
-        if (_level.Hazards.TimedLasers.Count == 0) return false;
-        var board = _level.Lower;
-        for (var x = 0; x < board.Width; x++)
-            for (var z = 0; z < board.Depth; z++)
-                if (_timedBeam[x, z] && HasFloorPiece(s, x, z)) return true;
-        return false;
-    }
-
     // A golem's round body reaches a piece in its lane at any height it stands at.
-    private bool GolemsNear(in PuzzleState s, int frame)
+    private bool GolemNear(int frame, int x, int z)
     {
         for (var g = 0; g < _golemX.Length; g++)
-        {
-            if (frame >= _golemX[g].Length) return true;
-            float gx = _golemX[g][frame], gz = _golemZ[g][frame];
-            if (Near(gx, gz, s.CubeX, s.CubeZ)) return true;
-            if (s.Carrying)
-            {
-                var (bx, bz) = CarriedBlockCell(s);
-                if (Near(gx, gz, bx, bz)) return true;
-            }
-        }
+            if (MathF.Abs(_golemX[g][frame] - x) < GolemReach && MathF.Abs(_golemZ[g][frame] - z) < GolemReach) return true;
         return false;
     }
-
-    private static bool Near(float gx, float gz, int x, int z) => MathF.Abs(gx - x) < GolemReach && MathF.Abs(gz - z) < GolemReach;
 
     // The golem's walk frame by frame, as its patrol does it at 60 frames a second: straight to the far
     // spot, a 0.4 s half turn on the spot, back, and so on. Returns the frames of one round (0 if none).

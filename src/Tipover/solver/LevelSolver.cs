@@ -21,6 +21,7 @@ public static class LevelSolver
         var startFrame = MoveTiming.FirstMoveFrame;
         var nodes = new Dictionary<long, Node> { [start.Key()] = new Node(start, -1, default, 0, 0, startFrame) };
         var queue = new LinkedList<long>();
+        var firstArrival = new Dictionary<long, (int Cost, int Ready)>();
         queue.AddLast(start.Key());
         var explored = 0;
         while (queue.Count > 0)
@@ -37,6 +38,12 @@ public static class LevelSolver
                 var cost = node.Cost + (Counts(move) ? 1 : 0);
                 var nextKey = next.Key();
                 if (nodes.TryGetValue(nextKey, out var seen) && seen.Cost <= cost) continue;
+                // Where time matters, an earlier arrival at the same place dominates a later one as long
+                // as the cube can wait there safely until the later one.
+                var placeKey = (next with { Phase = 0 }).Key();
+                if (rules.Timed && firstArrival.TryGetValue(placeKey, out var first)
+                    && first.Cost <= cost && first.Ready <= ready && rules.CanWait(next, first.Ready, ready)) continue;
+                if (rules.Timed && !firstArrival.ContainsKey(placeKey)) firstArrival[placeKey] = (cost, ready);
                 nodes[nextKey] = new Node(next, key, move, cost, press, ready);
                 if (Counts(move)) queue.AddLast(nextKey);
                 else queue.AddFirst(nextKey);
