@@ -94,6 +94,7 @@ public sealed partial class Engine
         {
             StartPending(scene);
             UpdateAll(scene);
+            Tweens.ReducedMotion = Services.Comfort.ReducedMotion;
             Tweens.Advance();
             LateUpdate?.Invoke(Time.DeltaTime);
         }

@@ -77,6 +77,7 @@ internal sealed partial class LevelAssembly
         BuildSettingsPanel();
         BuildCreditPanel();
         BuildQAPanel();
+        BuildComfortPanel();
         BuildDeathPanel();
         BuildWinPanel();
         if (_level.Tutorial) BuildTutorialPanel();
@@ -119,5 +120,6 @@ internal sealed partial class LevelAssembly
 
         // Stage looks: entry k shows k plates lit; the stage logic shows the one that fits.
         _stageLooks = BuildStageLooks(_hud);
+        BuildMoveCounter();
     }
 }
