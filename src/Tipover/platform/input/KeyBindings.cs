@@ -134,6 +134,8 @@ public sealed class KeyBindings
     {
         if (Listening is not null) Capture(keyName, prefs);
         else if (TryAction(keyName, out var action)) input.PressKey(KeyOf(action));
+        // Tab walks the rows of the settings panels; it is theirs unless the player gave it to an action.
+        else if (keyName == "Tab") input.PressKey(Key.Tab);
     }
 
     /// <summary>The key the desktop read, while <see cref="Listening"/>: binds it (Escape cancels). True when it was taken.</summary>
