@@ -62,7 +62,7 @@ internal sealed partial class WindowHost
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");

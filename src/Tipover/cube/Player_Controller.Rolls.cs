@@ -77,8 +77,10 @@ public sealed partial class Player_Controller
     private IEnumerator<Wait> Turn(RollKind kind, Vector3 direction)
     {
         var shape = RollShape.Of(kind);
+        CountMove();
         step_Sound?.Play();
         isMoving = true;
+        Engine.Tape.MarkMove();
         var remaining = shape.Angle;
         var transform = Player.Transform;
         var pivot = transform.Position + shape.PivotOffset(direction);

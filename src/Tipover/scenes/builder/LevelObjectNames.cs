@@ -58,6 +58,9 @@ public static class LevelObjectNames
     public const string LiftUpButton = "LiftUpButton";
     public const string LiftDownButton = "LiftDownButton";
     public const string PauseButton = "PauseButton";
+
+    /// <summary>The HUD button that takes back the last move.</summary>
+    public const string UndoButton = "UndoButton";
     public const string CoinCounter = "CoinCounter";
     public const string Progress = "Progress";
     public const string PausePanal = "PausePanal";
@@ -89,6 +92,12 @@ public static class LevelObjectNames
     public const string TallyCounter = "TallyCounter";
     public const string TallyMultiply = "TallyMultiply";
     public const string TallyScore = "TallyScore";
+    public const string MoveCounter = "MoveCounter";
+    public const string WinMoves = "WinMoves";
+    public const string WinStars = "WinStars";
+
+    /// <summary>The win panel's star <paramref name="index"/> (0 to 2): "WinStar1" to "WinStar3".</summary>
+    public static string WinStar(int index) => "WinStar" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     public const string TutorialPage1 = "TutorialPage1";
     public const string TutorialPage2 = "TutorialPage2";
     public const string TutorialNext = "TutorialNext";
