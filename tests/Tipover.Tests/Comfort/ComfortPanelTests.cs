@@ -70,6 +70,14 @@ public class ComfortPanelTests
         Assert.False(IsUp(run, ComfortPanelBuilder.PanelName));
         Assert.True(IsUp(run, LevelObjectNames.SettingsPanal + "Card"));
         Assert.Equal(0f, run.Engine.Time.TimeScale);
+
+        // Back to play: the arrow keys that moved the sliders never reach the cube.
+        var cubeAt = run.Cube.Position;
+        Key(run, Tipover.Platform.Input.Key.Escape);
+        Key(run, Tipover.Platform.Input.Key.Escape);
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        run.Frames(90);
+        Assert.Equal(cubeAt, run.Cube.Position);
     }
 
     [Fact]
