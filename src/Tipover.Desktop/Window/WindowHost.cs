@@ -75,7 +75,7 @@ internal sealed partial class WindowHost
 
         using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
-        var font = HudFont.Load();
+        var font = HudFont.Load(loadSize: HudFont.LoadSizeFor(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())));
         _renderer = new SceneRenderer(resources);
         _hud = new HudRenderer(font);
         _ads = new Ads.HouseAdOverlay(font);
