@@ -26,6 +26,7 @@ internal sealed partial class WindowHost
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly PointerInput _pointer = new();
+    private readonly GamepadInput _gamepad = new();
     private SceneRenderer _renderer = null!;
     private HudRenderer _hud = null!;
     private Ads.HouseAdOverlay _ads = null!;
@@ -128,7 +129,8 @@ internal sealed partial class WindowHost
         }
         var scene = Engine.ActiveScene;
         var canvas = PrepareCanvas(scene);
-        if (KeyboardInput.Drain(Engine.Input)) FullscreenShortcut();
+        if (KeyboardInput.Drain(Engine.Input, Engine.Keys, Engine.Prefs)) FullscreenShortcut();
+        _gamepad.Drain(Engine.Input);
         var sample = new PointerSample(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
