@@ -41,7 +41,7 @@ public sealed partial class Engine
     public Calendar Calendar => Services.Calendar;
     public Browser Browser => Services.Browser;
     public GameSettings Settings => Services.Settings;
-    public IAudioOutput Audio => _rebuilding ? _unheard : Services.Audio;
+    public IAudioOutput Audio => _rebuilding && _rebuildAudio is not null ? _rebuildAudio : Services.Audio;
     public AdNetwork Ads => Services.Ads;
 
     public Scene? ActiveScene => Scenes.ActiveScene;
