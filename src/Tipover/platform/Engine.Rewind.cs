@@ -56,7 +56,7 @@ public sealed partial class Engine
     {
         var frames = _rewindTo;
         _rewindTo = -1;
-        if (_start.BuildIndex < 0) return;
+        if (_start.BuildIndex < 0 || _start.Prefs is null) return;
         _rebuildAudio ??= new MutedOneShots(Services.Audio);
         _rebuilding = true;
         Tape.Recording = false;

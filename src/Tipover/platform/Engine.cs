@@ -25,6 +25,8 @@ public sealed partial class Engine
         Input = new InputQueue();
         Input.Dispatched += e => Tape.Record(e);
         Scenes = new SceneManager(this, buildList);
+        // However a scene goes live (boot, a load, the window's two-step start), its tape starts there.
+        Scenes.SceneLoaded += _ => StartTape();
     }
 
     public EngineServices Services { get; }
@@ -59,7 +61,6 @@ public sealed partial class Engine
     public void Boot(int buildIndex = 0)
     {
         Scenes.LoadNow(buildIndex);
-        StartTape();
     }
 
     /// <summary>
@@ -122,7 +123,6 @@ public sealed partial class Engine
         {
             Scenes.ApplyPendingLoad();
             Input.Clear();
-            StartTape();
         }
         if (_rewindTo >= 0 && !_rebuilding) RewindNow();
     }
