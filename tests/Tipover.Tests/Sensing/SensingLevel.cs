@@ -49,14 +49,12 @@ internal sealed class SensingLevel
         public Action<Scene>? Extra { get; init; }
     }
 
-    // The golem walks the top row, away from the tiles the tests use; the block waits right of the start.
+    // The golem walks the top row; the block waits two tiles right of and ahead of the start.
     private static string Text(Options o) => $"""
         name: {o.SceneName}
         board:
         {(o.Golem ? "G...G." : "......")}
-        .....y
-        ......
-        ..B...
+        ..B..y
         ......
         S....E
         end
