@@ -27,6 +27,9 @@ public sealed class LevelFile
     /// <summary>How many coins the counter announces for the level ("0/3").</summary>
     public int Coins { get; init; }
 
+    /// <summary>The fewest moves the level can be won in, or null when the file gives none (then no stars are given).</summary>
+    public int? Par { get; init; }
+
     /// <summary>The lower storey.</summary>
     public required Board Lower { get; init; }
 

@@ -28,6 +28,9 @@ public static partial class LevelFileParser
     /// <summary>The most coins a level may announce.</summary>
     public const int MaxCoins = 10;
 
+    /// <summary>The largest par a level may give.</summary>
+    public const int MaxPar = 999;
+
     /// <summary>The longest level name.</summary>
     public const int MaxNameLength = 40;
 
@@ -41,6 +44,7 @@ public static partial class LevelFileParser
     private const string SpeedKey = "speed";
     private const string TutorialKey = "tutorial";
     private const string CoinsKey = "coins";
+    private const string ParKey = "par";
     private const string BoardKey = "board";
     private const string EndLine = "end";
     private const string UpperLine = "upper:";
@@ -88,6 +92,7 @@ public static partial class LevelFileParser
         private int _speed = LevelFile.DefaultSpeed;
         private bool _tutorial;
         private int _coins;
+        private int? _par;
 
         public LevelFile Read()
         {
@@ -139,6 +144,9 @@ public static partial class LevelFileParser
                 case CoinsKey:
                     _coins = ReadInt(value, 0, MaxCoins, line, valueColumn, $"coins must be a whole number from 0 to {MaxCoins}");
                     _coinsAt = (line, valueColumn);
+                    break;
+                case ParKey:
+                    _par = ReadInt(value, 1, MaxPar, line, valueColumn, $"par must be a whole number from 1 to {MaxPar}");
                     break;
                 case TutorialKey:
                     _tutorial = value switch
@@ -226,6 +234,7 @@ public static partial class LevelFileParser
                 Speed = _speed,
                 Tutorial = _tutorial,
                 Coins = _coins,
+                Par = _par,
                 Lower = lower,
                 Upper = upper,
                 Start = _start.Value,

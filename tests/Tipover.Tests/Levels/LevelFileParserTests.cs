@@ -13,6 +13,7 @@ public class LevelFileParserTests
         speed: 300
         tutorial: yes
         coins: 3
+        par: 12
 
         board:
         -#.E
@@ -34,6 +35,7 @@ public class LevelFileParserTests
         Assert.Equal(300, level.Speed);
         Assert.True(level.Tutorial);
         Assert.Equal(3, level.Coins);
+        Assert.Equal(12, level.Par);
 
         var board = level.Lower;
         Assert.Equal((6, 5), (board.Width, board.Depth));
@@ -65,6 +67,7 @@ public class LevelFileParserTests
         Assert.Equal(LevelFile.DefaultSpeed, level.Speed);
         Assert.False(level.Tutorial);
         Assert.Equal(0, level.Coins);
+        Assert.Null(level.Par);
     }
 
     [Fact]
@@ -99,6 +102,9 @@ public class LevelFileParserTests
     [InlineData("name: L\nspeed: fast\nboard:\nS.EB\nend", 2, 8, "speed must be a whole number from 90 to 450")]
     [InlineData("name: L\nspeed: 1000\nboard:\nS.EB\nend", 2, 8, "speed must be a whole number from 90 to 450")]
     [InlineData("name: L\ncoins: -1\nboard:\nS.EB\nend", 2, 8, "coins must be a whole number from 0 to 10")]
+    [InlineData("name: L\npar: 0\nboard:\nS.EB\nend", 2, 6, "par must be a whole number from 1 to 999")]
+    [InlineData("name: L\npar:  1000\nboard:\nS.EB\nend", 2, 7, "par must be a whole number from 1 to 999")]
+    [InlineData("name: L\npar: 7.5\nboard:\nS.EB\nend", 2, 6, "par must be a whole number from 1 to 999")]
     [InlineData("name: L\ntutorial: maybe\nboard:\nS.EB\nend", 2, 11, "tutorial must be yes or no")]
     [InlineData("name:\nboard:\nS.EB\nend", 1, 6, "name is empty")]
     [InlineData("name: Lev/el\nboard:\nS.EB\nend", 1, 10, "name may hold only letters, digits, spaces, '_' and '-'")]
