@@ -6,9 +6,9 @@ using Tipover.Scenes;
 namespace Tipover.Bench;
 
 /// <summary>
-/// One headless frame of the largest shipped level (most tiles), its hazards running: golems walk and
-/// turn, timed lasers switch, coins spin, the camera's see-through sweep runs. The cube stands at the
-/// start. Steady frames must allocate nothing.
+/// One headless frame of the largest shipped level with hazards (most tiles of those with golems or
+/// lasers), its hazards running: golems walk and turn, timed lasers switch, coins spin, the camera's
+/// see-through sweep runs. The cube stands at the start. Steady frames must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmark
@@ -22,9 +22,10 @@ public class LevelFrameBenchmark
     public void Setup()
     {
         var levels = LevelCatalog.Embedded;
-        var largest = 0;
-        for (var i = 1; i < levels.Count; i++)
-            if (Tiles(levels[i]) > Tiles(levels[largest])) largest = i;
+        var largest = -1;
+        for (var i = 0; i < levels.Count; i++)
+            if (HasMovingHazards(levels[i]) && (largest < 0 || Tiles(levels[i]) > Tiles(levels[largest]))) largest = i;
+        if (largest < 0) throw new InvalidOperationException("no shipped level has golems or lasers");
         LevelFile = levels[largest].FileName;
         Console.WriteLine($"// level: {LevelFile}, {Tiles(levels[largest])} tiles");
 
@@ -36,6 +37,9 @@ public class LevelFrameBenchmark
 
     [Benchmark]
     public void LevelFrame() => _engine.RunFrame(1.0 / 60.0);
+
+    private static bool HasMovingHazards(LevelFile level) =>
+        level.Hazards.Golems.Count + level.Hazards.TimedLasers.Count + level.Hazards.Switches.Count > 0;
 
     private static int Tiles(LevelFile level)
     {

@@ -10,7 +10,7 @@ namespace Tipover.Desktop.Hud;
 /// </summary>
 internal static class SpriteIcons
 {
-    private enum Icon { ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Play, Pause, Restart, Home, Close, Coin, Lock, Settings }
+    private enum Icon { ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Play, Pause, Restart, Home, Close, Coin, Lock, Settings, Star }
 
     private static readonly Dictionary<string, Icon> Table = new(StringComparer.Ordinal)
     {
@@ -26,6 +26,7 @@ internal static class SpriteIcons
         ["coin"] = Icon.Coin,
         ["lock"] = Icon.Lock,
         ["settings"] = Icon.Settings,
+        ["star"] = Icon.Star,
     };
 
     /// <summary>Draws the named icon into <paramref name="rect"/> (window pixels); false if the name is not known.</summary>
@@ -77,8 +78,29 @@ internal static class SpriteIcons
                     Raylib.DrawLineEx(c + d * (0.6f * h), c + d * (0.95f * h), 0.26f * h, color);
                 }
                 break;
+            case Icon.Star: Star(c, h, color); break;
         }
         return true;
+    }
+
+    // A five-pointed star, point up: ten triangles from the centre round its outline.
+    private static void Star(Vector2 c, float h, Color color)
+    {
+        var outer = 0.95f * h;
+        var inner = 0.4f * h;
+        for (var i = 0; i < 10; i++)
+        {
+            var a = Corner(c, i, i % 2 == 0 ? outer : inner);
+            var b = Corner(c, i + 1, i % 2 == 0 ? inner : outer);
+            Triangle(c, a, b, color);
+        }
+    }
+
+    // The star's i-th outline corner, 36° apart from the top, y down.
+    private static Vector2 Corner(Vector2 c, int i, float radius)
+    {
+        var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+        return c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
     }
 
     // A filled arrow head with a short shaft, pointing along dir (window pixels, y down).

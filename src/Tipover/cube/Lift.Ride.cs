@@ -67,11 +67,13 @@ public sealed partial class Lift
     // carry the cube past the arrival window and strand the ride with every limit set.
     private void StackedRide(float stop, float platformStop, bool up)
     {
+        var starting = !isLifting;
         HoldForRide();
         if (!up) playerDet.LfD.Interactable = false;
         playerDet.UnAttach.Interactable = false;
 
         var y = Player.Position.Y;
+        CountRide(starting, MathF.Abs(stop - y));
         var step = MathF.Min(Speed * Time.DeltaTime, MathF.Abs(stop - y));
         Move(up ? step : -step);
 
@@ -86,11 +88,13 @@ public sealed partial class Lift
     // also while the time scale is 0), and its last step is cut to what is left.
     private void PlainRide(float stop, float platformStop, bool up)
     {
+        var starting = !isLifting;
         HoldForRide();
         if (!up) playerDet.LfD.Interactable = false;
 
         var p = Player.Position;
         var step = new Vector3(p.X, stop, p.Z) - p;
+        CountRide(starting, step.Length());
         var most = Speed * Time.FixedDeltaTime;
         if (step.Length() > most) step = Vector3.Normalize(step) * most;
         Player.Position = p + step;
@@ -99,6 +103,13 @@ public sealed partial class Lift
         var y = Player.Position.Y;
         var arrived = up ? y > stop - 0.1f && y < stop + 0.3f : y > stop - 0.2f && y < stop + 0.3f;
         if (arrived) Arrive(stop, platformStop, up);
+    }
+
+    // A ride is one move, counted on its first frame (even one that a pause holds still); a request at the
+    // stop the cube already stands at "arrives" at once without moving it, and that is no move.
+    private void CountRide(bool starting, float distanceToStop)
+    {
+        if (starting && distanceToStop > 0f) pl_con.CountMove();
     }
 
     // While a ride moves no roll and no fall may start.

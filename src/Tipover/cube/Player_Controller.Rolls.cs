@@ -77,6 +77,7 @@ public sealed partial class Player_Controller
     private IEnumerator<Wait> Turn(RollKind kind, Vector3 direction)
     {
         var shape = RollShape.Of(kind);
+        CountMove();
         step_Sound?.Play();
         isMoving = true;
         var remaining = shape.Angle;

@@ -17,8 +17,16 @@ public sealed partial class MainMenu : Component
     public static int GlobalCoin;
 
     /// <summary>The progress value as read at the last menu start; the level finish compares against it.</summary>
+    public static int levelComplete
+    {
+        get => s_levelCompleteAboveOne + 1;
+        set => s_levelCompleteAboveOne = value - 1;
+    }
+
+    // A thread-static field's initializer runs on one thread only; stored as an offset, every thread starts
+    // at 1 without one.
     [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
-    public static int levelComplete = 1;
+    private static int s_levelCompleteAboveOne;
 
     /// <summary>The main panel; hidden while the settings or shop panel is open.</summary>
     public GameObject? MainPanal;

@@ -19,8 +19,15 @@ public sealed partial class Shop : Component
     public static int WatchAdCount;
 
     /// <summary>The scene-object name of the ad-unlocked skin whose video is pending; empty when none is.</summary>
+    public static string ShopName
+    {
+        get => s_shopName ?? string.Empty;
+        set => s_shopName = value;
+    }
+
+    // A thread-static field's initializer runs on one thread only: null reads as "none" on every thread.
     [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
-    public static string ShopName = string.Empty;
+    private static string? s_shopName;
 
     /// <summary>The skin's number, counting from 1; 1 is the starter skin.</summary>
     public int skinNum;

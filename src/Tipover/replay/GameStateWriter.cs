@@ -25,6 +25,7 @@ public static partial class GameStateWriter
         json.WriteNumber("timeScale", engine.Time.TimeScale);
         if (scene is not null) WriteLevel(scene, json);
         if (scene is not null) WriteCoins(scene, json);
+        if (scene is not null) WriteMoves(scene, json);
         if (scene is not null) WriteCamera(scene, json);
         if (scene is not null) WriteMenu(scene, json);
         if (scene is not null) WritePanels(scene, json);

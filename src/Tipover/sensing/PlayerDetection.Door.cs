@@ -1,4 +1,5 @@
 using Tipover.Data;
+using Tipover.Hud;
 using Tipover.Menu;
 
 namespace Tipover.Sensing;
@@ -14,6 +15,8 @@ public sealed partial class PlayerDetection
     {
         if (_finishStarted) return;
         _finishStarted = true;
+        // The count stops here: the walk into the door is the game's, not the player's.
+        Find(ObjectNames.Canvas)?.GetComponent<MoveCounter>()?.Finish();
         var buildIndex = Scene.BuildIndex;
         if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
         {

@@ -90,8 +90,16 @@ public sealed partial class PlayerDetection : Component
     public SoundSource Death_From_Lazer_Audio = null!;
 
     /// <summary>The camera follows the cube; true when the class is first used and again every level.</summary>
+    public static bool FollowCamera
+    {
+        get => !s_cameraHeld;
+        set => s_cameraHeld = !value;
+    }
+
+    // A thread-static field's initializer runs on one thread only; stored inverted, every thread starts at
+    // "follow" without one.
     [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
-    public static bool FollowCamera = true;
+    private static bool s_cameraHeld;
 
     public Text? CoinCounter;
 }

@@ -79,6 +79,19 @@ public class ClassWideStateTests
         ClassWideState.Reset();
     }
 
+    [Fact]
+    public void A_thread_that_never_reset_anything_starts_from_the_game_start_values()
+    {
+        // The game's thread may not be the one that first touched these classes (start-up work runs on
+        // workers), so no start value may depend on an initializer.
+        (bool Follow, int Complete, string Pending) seen = default;
+        var fresh = new Thread(() => seen = (PlayerDetection.FollowCamera, MainMenu.levelComplete, Shop.ShopName));
+        fresh.Start();
+        fresh.Join();
+
+        Assert.Equal((true, 1, ""), seen);
+    }
+
     private static object? Other(object? value) => value switch
     {
         bool b => !b,

@@ -1,4 +1,7 @@
+using Tipover.Data;
+using Tipover.Hud;
 using Tipover.Menu;
+using Tipover.Scenes;
 using Tipover.Platform;
 using Tipover.Platform.Services;
 using Tipover.Tests.Sensing;
@@ -9,17 +12,24 @@ namespace Tipover.Tests.Services;
 /// <summary>Progress reaches the disk when it is made, not only at quit: a crash after a finished level keeps it.</summary>
 public class ProgressSaveTests
 {
-    private static (SensingLevel Level, TempDirectory Dir) LevelOnDisk(int buildIndex)
+    private static EngineServices OnDiskServices(TempDirectory dir)
     {
-        var dir = new TempDirectory();
         var memory = EngineServices.InMemory();
-        var services = new EngineServices
+        return new EngineServices
         {
             Prefs = PreferenceStore.Open(dir.Path, DebugLog.InMemory()), Analytics = memory.Analytics, Log = memory.Log,
             Calendar = memory.Calendar, Browser = memory.Browser, Settings = memory.Settings,
         };
-        return (new SensingLevel(new() { BuildIndex = buildIndex, Services = services }).Quiet(), dir);
     }
+
+    private static (SensingLevel Level, TempDirectory Dir) LevelOnDisk(int buildIndex)
+    {
+        var dir = new TempDirectory();
+        return (new SensingLevel(new() { BuildIndex = buildIndex, Services = OnDiskServices(dir) }).Quiet(), dir);
+    }
+
+    private static int BalanceOnDisk(TempDirectory dir) =>
+        PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt(PrefKeys.GlobalCoins);
 
     private static int? OnDisk(TempDirectory dir)
     {
@@ -44,5 +54,36 @@ public class ProgressSaveTests
 
         level.World.Until(() => level.Win.Win_Panel!.ActiveSelf);
         Assert.Equal(atEnd, OnDisk(dir));
+    }
+
+    [Fact]
+    public void Coins_banked_on_restart_are_on_disk_at_once()
+    {
+        using var dir = new TempDirectory();
+        var services = OnDiskServices(dir);
+        services.Prefs.SetInt(PrefKeys.GlobalCoins, 100);
+        var run = LevelRun.Open(2, services).Frames(2);
+        run.Engine.Prefs.SetInt(PrefKeys.Coins, 30);
+
+        run.Scene.Find(ObjectNames.Canvas)!.GetComponent<Pause>()!.Restart();
+
+        Assert.Equal(130, BalanceOnDisk(dir));
+    }
+
+    [Fact]
+    public void Coins_banked_by_the_menu_are_on_disk_after_its_first_frame()
+    {
+        using var dir = new TempDirectory();
+        ClassWideState.Reset();
+        var services = OnDiskServices(dir);
+        services.Prefs.SetInt(PrefKeys.GlobalCoins, 100);
+        services.Prefs.SetInt(PrefKeys.Coins, 30);
+        var engine = new Engine(BuildList.Create(), services);
+        engine.Boot(BuildList.MenuIndex);
+
+        engine.RunFrame(TestWorld.Frame);
+        engine.RunFrame(TestWorld.Frame);
+
+        Assert.Equal(130, BalanceOnDisk(dir));
     }
 }

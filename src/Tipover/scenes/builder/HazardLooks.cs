@@ -27,7 +27,7 @@ internal static class HazardLooks
     public static readonly Rgba SwitchBase = new(60, 62, 76);
     public static readonly Rgba OneLaserOn = new(240, 60, 70);
     public static readonly Rgba OneLaserOff = new(90, 210, 120);
-    public static readonly Rgba FirstLaser = new(255, 170, 40);
+    public static readonly Rgba FirstLaser = new(255, 120, 30);
     public static readonly Rgba SecondLaser = new(70, 150, 255);
     public static readonly Rgba OneLaserPost = new(240, 60, 70);
     public const float SwitchLookSize = 0.62f;

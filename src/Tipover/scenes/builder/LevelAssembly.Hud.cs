@@ -109,5 +109,6 @@ internal sealed partial class LevelAssembly
 
         // Stage looks: entry k shows k plates lit; the stage logic shows the one that fits.
         _stageLooks = BuildStageLooks(_hud);
+        BuildMoveCounter();
     }
 }

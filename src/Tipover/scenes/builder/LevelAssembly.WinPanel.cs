@@ -41,6 +41,8 @@ internal sealed partial class LevelAssembly
         }
         _coinPile.SetActive(false);
 
+        BuildWinStars(card);
+
         // The tally shows the offer once the sum is spelled out; a level without coins has nothing to double.
         _doubleCoins = _ui.Button(ObjectNames.DoubleCoinWin, card, "Double coins: watch a video", UiKit.Middle, new Vector2(0f, -120f), new Vector2(620f, 100f));
         _doubleCoins.GameObject.SetActive(false);

@@ -86,6 +86,12 @@ public static class LevelObjectNames
     public const string TallyCounter = "TallyCounter";
     public const string TallyMultiply = "TallyMultiply";
     public const string TallyScore = "TallyScore";
+    public const string MoveCounter = "MoveCounter";
+    public const string WinMoves = "WinMoves";
+    public const string WinStars = "WinStars";
+
+    /// <summary>The win panel's star <paramref name="index"/> (0 to 2): "WinStar1" to "WinStar3".</summary>
+    public static string WinStar(int index) => "WinStar" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     public const string TutorialPage1 = "TutorialPage1";
     public const string TutorialPage2 = "TutorialPage2";
     public const string TutorialNext = "TutorialNext";

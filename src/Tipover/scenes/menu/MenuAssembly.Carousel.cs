@@ -97,6 +97,7 @@ internal sealed partial class MenuAssembly
         level.NewLevel = badge;
         level.levelAcess = access;
         button.OnClick = level.open_Level;
+        BuildLevelStars(go, position);
         return button;
     }
 }

@@ -21,6 +21,7 @@ internal sealed partial class MenuAssembly
 
     private readonly Scene _scene;
     private readonly int _levelCount;
+    private readonly IReadOnlyList<string> _levelSceneNames;
     private readonly UiKit _ui;
 
     private GameObject _canvas = null!;
@@ -29,10 +30,11 @@ internal sealed partial class MenuAssembly
     private AdsManager _ads = null!;
     private SoundSource _clickSound = null!;
 
-    public MenuAssembly(Scene scene, int levelCount)
+    public MenuAssembly(Scene scene, IReadOnlyList<string> levelSceneNames)
     {
         _scene = scene;
-        _levelCount = levelCount;
+        _levelSceneNames = levelSceneNames;
+        _levelCount = levelSceneNames.Count;
         _ui = new UiKit(scene);
     }
 

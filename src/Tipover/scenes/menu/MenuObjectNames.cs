@@ -66,6 +66,9 @@ public static class MenuObjectNames
     /// <summary>The scene-object name of the level button at list position <paramref name="position"/> ("LevelButton1" for the first).</summary>
     public static string LevelButton(int position) => LevelButtonPrefix + (position + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The row of best stars under the level button at <paramref name="position"/> ("LevelStars1" for the first).</summary>
+    public static string LevelStars(int position) => "LevelStars" + (position + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The new-level badge of a level button.</summary>
     public const string NewLevelBadge = "NewLevel";
 

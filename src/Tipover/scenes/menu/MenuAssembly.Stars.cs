@@ -1,0 +1,29 @@
+using System.Numerics;
+using Tipover.Hud;
+using Tipover.Menu;
+using Tipover.Platform;
+using Tipover.Platform.Ui;
+using Tipover.Scenes.Builder;
+
+namespace Tipover.Scenes.Menu;
+
+// The best stars of each level button: a small row along the button's top edge, above its number, so it
+// grows and shrinks with the button as the carousel scales it and stays inside the carousel's view. (The
+// new-level badge shares the corner, but it marks a level not yet won, which has no stars.)
+internal sealed partial class MenuAssembly
+{
+    private static readonly Vector2 ButtonStarSize = new(40f, 40f);
+    private const float ButtonStarSpacing = 34f;
+
+    private void BuildLevelStars(GameObject button, int position)
+    {
+        var name = MenuObjectNames.LevelStars(position);
+        var row = _ui.Group(name, button, UiKit.Top, new Vector2(0f, -22f), new Vector2(3f * ButtonStarSpacing, ButtonStarSize.Y));
+        var shown = row.AddComponent<LevelStars>();
+        shown.LevelSceneName = _levelSceneNames[position];
+        shown.row = row;
+        shown.stars = new Image[StarRating.Most];
+        for (var i = 0; i < shown.stars.Length; i++)
+            shown.stars[i] = _ui.Icon(name + "Star" + (i + 1), row, LevelAssembly.StarSprite, shown.MissedColor, UiKit.Middle, new Vector2((i - 1) * ButtonStarSpacing, 0f), ButtonStarSize);
+    }
+}
