@@ -19,7 +19,8 @@ public readonly struct MoveTiming
     private const int AttachFrames = 60;
     private const int ReleaseFrames = 45;
     private const int FinalPlateFrames = 75;
-    private const int RideFrames = 280;
+    // A ride carrying the block takes longer than one alone (300 frames down with the pair standing).
+    private const int RideFrames = 320;
 
     public MoveTiming(int speed) => RollFrames = (int)Math.Ceiling(90.0 * FramesPerSecond / speed);
 
