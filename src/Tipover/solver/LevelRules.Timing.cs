@@ -14,8 +14,13 @@ public sealed partial class LevelRules
     /// <summary>The last frame the timing looks at: the replay driver's own limit.</summary>
     public const int Horizon = 20_000;
 
-    // Longest wait the search tries before a move; a timed laser's whole cycle and a little more.
-    private const int MaxWait = 4 * LaserHalfCycle;
+    // Longest wait the search tries before a move: a timed laser's whole cycle and a little more, or a
+    // whole round of the slowest golem, since a cube may have to wait out a golem's walk to its far end and back.
+    private const int MinMaxWait = 4 * LaserHalfCycle;
+    private int _maxWait = MinMaxWait;
+
+    /// <summary>The longest wait the search tries before one move, in frames.</summary>
+    public int MaxWait => _maxWait;
 
     // Frames of margin on each side of a laser's switching and distance of margin around a golem: the
     // engine's frame count and its physics steps need not line up with the solver's exactly.
@@ -52,6 +57,7 @@ public sealed partial class LevelRules
         for (var g = 0; g < hazards.Golems.Count; g++)
         {
             var cycle = SimulateGolem(hazards.Golems[g], out _golemX[g], out _golemZ[g]);
+            _maxWait = Math.Max(_maxWait, cycle + LaserHalfCycle);
             period = cycle > 0 && period * (long)cycle / Gcd(period, cycle) <= Horizon ? period * cycle / Gcd(period, cycle) : 0;
             if (period == 0) break;
         }
@@ -78,7 +84,7 @@ public sealed partial class LevelRules
         }
 
         var turn = Math.Max(_timing.TurnFrames(move, climb), 1);
-        for (press = ready; press <= ready + MaxWait && press + gap < Horizon; press++)
+        for (press = ready; press <= ready + _maxWait && press + gap < Horizon; press++)
         {
             // Waiting one more frame where the cube stands must itself be safe.
             if (press > ready && !Safe(state, press - 1, press)) return false;

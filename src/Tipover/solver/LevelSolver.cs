@@ -34,15 +34,35 @@ public static class LevelSolver
             if (nodes.Count > stateLimit) return NotFound(explored, gaveUp: true);
             foreach (var move in SolverMoves.All)
             {
-                if (!rules.TryTimedMove(node.State, move, node.Ready, out var next, out var press, out var ready)) continue;
+                // Where time matters the move is tried at every frame it can be pressed, not only the first:
+                // the place it leads to may be safe only for a while, so a later press can be the one that
+                // wins (a pair waits beside a golem's walk for its second pass, not its first).
+                var from = node.Ready;
+                while (rules.TryTimedMove(node.State, move, from, out var next, out var press, out var ready))
+                {
+                    Visit(next, move, press, ready);
+                    if (!rules.Timed) break;
+                    // A later press whose arrival the first one could simply wait for gains nothing: go on
+                    // from the first frame the place it leads to is no longer safe to wait in.
+                    var limit = node.Ready + rules.MaxWait;
+                    var gap = ready - press;
+                    var unsafeAt = ready;
+                    while (unsafeAt - gap <= limit && rules.CanWait(next, ready, unsafeAt + 1)) unsafeAt++;
+                    from = Math.Max(press + 1, unsafeAt - gap);
+                    if (from > limit || !rules.CanWait(node.State, press, from)) break;
+                }
+            }
+
+            void Visit(PuzzleState next, SolverMove move, int press, int ready)
+            {
                 var cost = node.Cost + (Counts(move) ? 1 : 0);
                 var nextKey = next.Key();
-                if (nodes.TryGetValue(nextKey, out var seen) && seen.Cost <= cost) continue;
+                if (nodes.TryGetValue(nextKey, out var seen) && seen.Cost <= cost) return;
                 // Where time matters, an earlier arrival at the same place dominates a later one as long
                 // as the cube can wait there safely until the later one.
                 var placeKey = (next with { Phase = 0 }).Key();
                 if (rules.Timed && firstArrival.TryGetValue(placeKey, out var first)
-                    && first.Cost <= cost && first.Ready <= ready && rules.CanWait(next, first.Ready, ready)) continue;
+                    && first.Cost <= cost && first.Ready <= ready && rules.CanWait(next, first.Ready, ready)) return;
                 if (rules.Timed && !firstArrival.ContainsKey(placeKey)) firstArrival[placeKey] = (cost, ready);
                 nodes[nextKey] = new Node(next, key, move, cost, press, ready);
                 if (Counts(move)) queue.AddLast(nextKey);

@@ -43,7 +43,7 @@ public readonly struct MoveTiming
             SolverMove.Attach => AttachFrames,
             SolverMove.Release => ReleaseFrames,
             SolverMove.LiftUp or SolverMove.LiftDown => RideFrames,
-            _ when before.Carrying => RollFrames + 2 * Settle,
+            _ when before.Carrying => RollFrames + Settle,
             _ => TurnFrames(move, climb) + Settle,
         };
         // The final plate takes the block after the pair has come to rest on it, then locks the cube.
