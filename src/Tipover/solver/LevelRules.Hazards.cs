@@ -15,40 +15,32 @@ public sealed partial class LevelRules
         BuildTimedHazards();
     }
 
-    /// <summary>Flips the switch plates the move's pieces arrive on; false if a piece ends in a lit beam.</summary>
+    /// <summary>
+    /// A button's effect on the switch plates: the attach box appearing over a block that lies on a
+    /// plate flips it. False if a piece ends in a lit beam.
+    /// </summary>
     private bool ApplySwitches(in PuzzleState before, ref PuzzleState after)
     {
-        var swept = SweptCell(before, after);
         for (var i = 0; i < _switches.Length; i++)
         {
             var plate = _switches[i].Plate;
             if (HasFloorPiece(after, plate.X, plate.Z) && !HasFloorPiece(before, plate.X, plate.Z))
                 after = after with { Switched = after.Switched ^ (1 << i) };
-            // The top of a standing pair tipping over brushes the plate its bottom lands on: a second flip.
-            if (swept == (plate.X, plate.Z))
-                after = after with { Switched = after.Switched ^ (1 << i) };
         }
-        var anyFlip = after.Switched != before.Switched;
+        return LitBeamsClear(after);
+    }
+
+    /// <summary>No piece at floor height rests in a beam that is on.</summary>
+    private bool LitBeamsClear(in PuzzleState after)
+    {
         for (var i = 0; i < _switches.Length; i++)
         {
             var flipped = ((after.Switched >> i) & 1) == 1;
             var sw = _switches[i];
             var lit = flipped ? sw.Second : sw.First;
             if (lit is { } beam && BeamHitsPiece(after, beam)) return false;
-            // A plate flips early in the roll, while the trailing piece is still where it was: a beam
-            // lit then over the cells the pair is leaving kills it too.
-            if (anyFlip && lit is { } left && BeamHitsPiece(before, left)) return false;
         }
         return true;
-    }
-
-    // The cell a standing pair's bottom lands on when it tips over to lie (the top piece sweeps through it).
-    private static (int X, int Z) SweptCell(in PuzzleState before, in PuzzleState after)
-    {
-        if (!before.Carrying || !after.Carrying || before.Storey != 0 || after.Storey != 0) return (-1, -1);
-        if (before.Carry is not (1 or 5) || after.Carry is 1 or 5) return (-1, -1);
-        var next = Math.Abs(after.CubeX - before.CubeX) + Math.Abs(after.CubeZ - before.CubeZ) == 1;
-        return next ? (after.CubeX, after.CubeZ) : CarriedBlockCell(after);
     }
 
     private bool BeamHitsPiece(in PuzzleState s, LaserBeam beam)
