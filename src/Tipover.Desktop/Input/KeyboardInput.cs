@@ -44,6 +44,8 @@ internal static class KeyboardInput
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
         KeyboardKey.Space => Key.Space,
+        KeyboardKey.U or KeyboardKey.Backspace => Key.Undo,
+        KeyboardKey.Delete => Key.Restart,
         _ => Key.None,
     };
 

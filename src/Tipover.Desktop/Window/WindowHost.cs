@@ -62,7 +62,7 @@ internal sealed partial class WindowHost
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
@@ -79,6 +79,7 @@ internal sealed partial class WindowHost
         _renderer = new SceneRenderer(resources);
         _hud = new HudRenderer(font);
         _ads = new Ads.HouseAdOverlay(font);
+        StartComfort();
         try
         {
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
@@ -109,6 +110,7 @@ internal sealed partial class WindowHost
 
     private int Finish(int code)
     {
+        RememberPlace();
         _session.End();
         return code;
     }
@@ -126,7 +128,7 @@ internal sealed partial class WindowHost
         }
         var scene = Engine.ActiveScene;
         var canvas = PrepareCanvas(scene);
-        if (KeyboardInput.Drain(Engine.Input)) Raylib.ToggleBorderlessWindowed();
+        if (KeyboardInput.Drain(Engine.Input)) FullscreenShortcut();
         var sample = new PointerSample(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -137,6 +139,7 @@ internal sealed partial class WindowHost
         if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
         else _pointer.Update(scene, canvas, Engine.Input, sample);
         _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
+        ApplyComfort();
         (Engine.Audio as AudioOnWorker)?.Update();
     }
 

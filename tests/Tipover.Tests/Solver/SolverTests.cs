@@ -48,6 +48,17 @@ public class SolverTests
         Assert.True(result.MoveCount <= shippedMoves, $"{fileName}: the solver needs {result.MoveCount} moves, the shipped solution {shippedMoves}");
     }
 
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_shipped_par_is_the_solvers_fewest_moves(string fileName)
+    {
+        var (_, level) = Shipped(fileName);
+        Assert.True(level.Par is not null, $"{fileName} has no par: header");
+        var result = LevelSolver.Solve(level);
+        Assert.True(result.Solved, $"{fileName}: no solution found");
+        Assert.True(level.Par == result.MoveCount, $"{fileName}: par is {level.Par}, the solver wins in {result.MoveCount} moves");
+    }
+
     internal static void Judge(string name, LevelRun run, SolverResult result)
     {
         var disagreement = EngineJudge.Disagreement(name, run, result);

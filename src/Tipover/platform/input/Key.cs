@@ -9,4 +9,8 @@ public enum Key
     R, F,
     Escape, Enter, Space, Backspace, Tab,
     F11,
+    /// <summary>Take back the last move (U or Backspace unless rebound).</summary>
+    Undo,
+    /// <summary>Play the level again at once (Delete unless rebound).</summary>
+    Restart,
 }

@@ -30,8 +30,10 @@ internal sealed partial class LevelAssembly
         // Only one of the two choices shows at a time: the one that switches to the other scheme.
         _useArrows = _ui.Button(LevelObjectNames.UseArrows, card, "Use arrow buttons", UiKit.Middle, new Vector2(0f, 160f), PanelButtonSize);
         _useSwipe = _ui.Button(LevelObjectNames.UseSwipe, card, "Use swipes", UiKit.Middle, new Vector2(0f, 160f), PanelButtonSize);
-        _openCredits = _ui.Button(LevelObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(-110f, 40f), new Vector2(200f, 90f));
-        _openQA = _ui.Button(LevelObjectNames.QAButton, card, "Q & A", UiKit.Middle, new Vector2(110f, 40f), new Vector2(200f, 90f));
+        _openCredits = _ui.Button(LevelObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(-235f, 40f), new Vector2(220f, 90f));
+        _openQA = _ui.Button(LevelObjectNames.QAButton, card, "Q & A", UiKit.Middle, new Vector2(0f, 40f), new Vector2(220f, 90f));
+        _openComfort = ComfortPanelBuilder.OpenButton(_ui, card, new Vector2(235f, 40f), new Vector2(220f, 90f));
+        _settingsCard = card;
         _ui.Label("FollowCaption", card, "Follow the studio", UiKit.Middle, new Vector2(0f, -70f), new Vector2(600f, 56f), 36f, Palette.Title.WithAlpha(170));
         _linkTikTok = _ui.Button(LevelObjectNames.TikTokLink, card, "TikTok", UiKit.Middle, new Vector2(-220f, -150f), LinkButtonSize);
         _linkX = _ui.Button(LevelObjectNames.XLink, card, "X", UiKit.Middle, new Vector2(0f, -150f), LinkButtonSize);

@@ -55,6 +55,7 @@ internal sealed partial class MenuAssembly
         BuildDailyRewardPanel();
         BuildCreditPanel();
         BuildQAPanel();
+        BuildComfortPanel();
         Wire();
     }
 
