@@ -2,6 +2,8 @@
 # Start-up: milliseconds from launching the process to its first frame being written, for a bare
 # Raylib-cs window and for the game on level 1, alternated, under one X server.
 #   bench/startup.sh [ROUNDS]     (run under xvfb-run -a when there is no display)
+#   OTHER=path/to/Tipover.Desktop.dll bench/startup.sh [ROUNDS]   also times another build of the game
+#                                 (an older commit, say) in the same rounds
 set -e
 cd "$(dirname "$0")/.."
 bench=bench/Tipover.Bench/bin/Release/net10.0/Tipover.Bench.dll
@@ -16,6 +18,11 @@ first_frame() {
 for i in $(seq "${1:-5}"); do
   bare_ms=$(first_frame dotnet "$bench" --bare-window "$data/bare.png")
   game_ms=$(first_frame dotnet "$game_dll" --level 1 --frames 1 --data-dir "$data" --screenshot "$data/game.png")
-  echo "bare window ${bare_ms} ms, game ${game_ms} ms"
+  if [[ -n $OTHER ]]; then
+    other_ms=$(first_frame dotnet "$OTHER" --level 1 --frames 1 --data-dir "$data" --screenshot "$data/other.png")
+    echo "bare window ${bare_ms} ms, game ${game_ms} ms, other ${other_ms} ms"
+  else
+    echo "bare window ${bare_ms} ms, game ${game_ms} ms"
+  fi
 done
 rm -rf "$data"

@@ -22,34 +22,38 @@ internal sealed partial class WindowHost
     public const int DefaultHeight = 720;
     public const string Title = "Tipover";
 
-    private readonly RunSession _session;
+    private readonly SessionStart _start;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly PointerInput _pointer = new();
+    private readonly GamepadInput _gamepad = new();
     private SceneRenderer _renderer = null!;
     private HudRenderer _hud = null!;
     private Ads.HouseAdOverlay _ads = null!;
     private int _appliedFrameCap = int.MinValue;
     private bool _focused = true;
 
-    private WindowHost(RunSession session, TextWriter stdout, TextWriter stderr)
+    private WindowHost(SessionStart start, TextWriter stdout, TextWriter stderr)
     {
-        _session = session;
+        _start = start;
         _stdout = stdout;
         _stderr = stderr;
     }
 
-    private Engine Engine => _session.Engine;
-    private LaunchOptions Options => _session.Options;
+    private Engine Engine => _start.Engine;
+    private LaunchOptions Options => _start.Options;
 
-    public static int Run(RunSession session, TextWriter stdout, TextWriter stderr)
+    // Made once the window is open (the first scene may still be building until then).
+    private RunSession _session = null!;
+
+    public static int Run(SessionStart start, TextWriter stdout, TextWriter stderr)
     {
         if (!DisplayProbe.CanOpen(out var reason))
         {
             stderr.WriteLine($"tipover: no window can be opened: {reason} (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        return new WindowHost(session, stdout, stderr).Run();
+        return new WindowHost(start, stdout, stderr).Run();
     }
 
     private int Run()
@@ -68,14 +72,20 @@ internal sealed partial class WindowHost
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (_start.Open() is not { } session)
+        {
+            Raylib.CloseWindow();
+            return _start.FailureExit;
+        }
+        _session = session;
+        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
 
         using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
-        var font = HudFont.Load();
+        var font = HudFont.Load(loadSize: HudFont.LoadSizeFor(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())));
         _renderer = new SceneRenderer(resources);
         _hud = new HudRenderer(font);
         _ads = new Ads.HouseAdOverlay(font);
@@ -128,7 +138,8 @@ internal sealed partial class WindowHost
         }
         var scene = Engine.ActiveScene;
         var canvas = PrepareCanvas(scene);
-        if (KeyboardInput.Drain(Engine.Input)) FullscreenShortcut();
+        if (KeyboardInput.Drain(Engine.Input, Engine.Keys, Engine.Prefs)) FullscreenShortcut();
+        _gamepad.Drain(Engine.Input);
         var sample = new PointerSample(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonPressed(MouseButton.Left),

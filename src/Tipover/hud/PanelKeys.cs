@@ -22,6 +22,9 @@ public sealed class PanelKeys : Component, IKeyPressHandler
     /// <summary>The sound and display panel, which opens over the settings; set by the scene.</summary>
     public ComfortPanel? Comfort;
 
+    /// <summary>The keys panel, which opens over the settings too; set by the scene.</summary>
+    public KeysPanel? Keys;
+
     public Button? PauseButton, Resume, SettingsBack, CreditsClose, QAClose, TutorialNext, TutorialClose, DeathRestart, WinNext;
 
     public void OnKeyPressed(Key key)
@@ -31,6 +34,12 @@ public sealed class PanelKeys : Component, IKeyPressHandler
         _pause ??= GetComponent<Pause>();
         if (_pause is null) return;
         // The sound and display panel takes Enter itself (it flips its switches); Escape closes it alone.
+        // The keys panel takes Enter itself (it picks a row); Escape closes it alone.
+        if (Keys is { IsOpen: true })
+        {
+            if (key == Key.Escape) Keys.Close();
+            return;
+        }
         if (Comfort?.Panel is { ActiveInHierarchy: true })
         {
             if (key == Key.Escape) Comfort.Close();

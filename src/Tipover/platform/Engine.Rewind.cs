@@ -14,6 +14,10 @@ namespace Tipover.Platform;
 // to the scene's start first, so the counters the rebuilt frames raise are raised once in all.
 public sealed partial class Engine
 {
+    // The player's settings of this game's own (key bindings, comfort settings) are not part of a level's
+    // state: a rebuild leaves them as they are now.
+    private const string SettingsPrefix = "tipover.";
+
     private readonly SilentAudio _unheard = new();
     private SceneStart _start;
     private bool _rebuilding;
@@ -59,7 +63,7 @@ public sealed partial class Engine
         try
         {
             Input.Clear();
-            Prefs.Restore(_start.Prefs);
+            Prefs.Restore(_start.Prefs, SettingsPrefix);
             Time.TimeScale = _start.TimeScale;
             _physicsAccumulator = _start.PhysicsRemainder;
             Scenes.LoadNow(_start.BuildIndex);

@@ -10,8 +10,9 @@ namespace Tipover.Platform;
 /// </summary>
 public sealed class InputTape
 {
-    // An hour of frames at 60 a second before the lists grow.
-    private readonly List<double> _frameTimes = new(216_000);
+    // Two minutes of frames at 60 a second before the list first grows (by doubling: a rare copy, not a
+    // per-frame cost).
+    private readonly List<double> _frameTimes = new(8192);
     private readonly List<TapedEvent> _events = new(1024);
     private readonly List<int> _moveFrames = new(256);
     private int _lastInputFrame = -1;

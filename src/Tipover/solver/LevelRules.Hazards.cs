@@ -15,7 +15,10 @@ public sealed partial class LevelRules
         BuildTimedHazards();
     }
 
-    /// <summary>Flips the switch plates the move's pieces arrive on; false if a piece ends in a lit beam.</summary>
+    /// <summary>
+    /// A button's effect on the switch plates: the attach box appearing over a block that lies on a
+    /// plate flips it. False if a piece ends in a lit beam.
+    /// </summary>
     private bool ApplySwitches(in PuzzleState before, ref PuzzleState after)
     {
         for (var i = 0; i < _switches.Length; i++)
@@ -24,6 +27,12 @@ public sealed partial class LevelRules
             if (HasFloorPiece(after, plate.X, plate.Z) && !HasFloorPiece(before, plate.X, plate.Z))
                 after = after with { Switched = after.Switched ^ (1 << i) };
         }
+        return LitBeamsClear(after);
+    }
+
+    /// <summary>No piece at floor height rests in a beam that is on.</summary>
+    private bool LitBeamsClear(in PuzzleState after)
+    {
         for (var i = 0; i < _switches.Length; i++)
         {
             var flipped = ((after.Switched >> i) & 1) == 1;

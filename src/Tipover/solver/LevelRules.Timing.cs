@@ -14,8 +14,8 @@ public sealed partial class LevelRules
     /// <summary>The last frame the timing looks at: the replay driver's own limit.</summary>
     public const int Horizon = 20_000;
 
-    // Longest wait the search tries before a move; a timed laser's whole cycle and a little more.
-    private const int MaxWait = 4 * LaserHalfCycle;
+    /// <summary>Frames of one wait: longer waits are several. A move itself may go any frame within one.</summary>
+    public const int WaitFrames = 10;
 
     // Frames of margin on each side of a laser's switching and distance of margin around a golem: the
     // engine's frame count and its physics steps need not line up with the solver's exactly.
@@ -78,16 +78,32 @@ public sealed partial class LevelRules
         }
 
         var turn = Math.Max(_timing.TurnFrames(move, climb), 1);
-        for (press = ready; press <= ready + MaxWait && press + gap < Horizon; press++)
+        for (press = ready; press < ready + WaitFrames && press + gap < Horizon; press++)
         {
             // Waiting one more frame where the cube stands must itself be safe.
             if (press > ready && !Safe(state, press - 1, press)) return false;
             if (!Safe(state, press, press + turn) || !Safe(next, press, press + gap)) continue;
             nextReady = press + gap;
-            next = next with { Phase = _period > 0 ? nextReady % _period : nextReady };
+            next = next with { Phase = PhaseOf(nextReady) };
             return true;
         }
         return false;
+    }
+
+    // The time a state is keyed by: where in the hazards' common cycle it is, to a few frames. Two
+    // arrivals that close together are taken as one (the first found is kept).
+    private const int PhaseFrames = 4;
+
+    private int PhaseOf(int ready) => (_period > 0 ? ready % _period : ready) / PhaseFrames;
+
+    /// <summary>Stands still for <see cref="WaitFrames"/>, where time matters and the cube survives it.</summary>
+    public bool TryWait(in PuzzleState state, int ready, out PuzzleState next, out int nextReady)
+    {
+        next = state;
+        nextReady = ready + WaitFrames;
+        if (!Timed || state.Won || nextReady >= Horizon || !Safe(state, ready, nextReady)) return false;
+        next = state with { Phase = PhaseOf(nextReady) };
+        return true;
     }
 
     /// <summary>Whether the cube can stay at rest in <paramref name="s"/> from one frame to another.</summary>

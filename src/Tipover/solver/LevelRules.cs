@@ -60,7 +60,15 @@ public sealed partial class LevelRules
             SolverMove.LiftDown => TryRide(state, 1, out next),
             _ => state.Carrying ? TryCarry(state, HeadingOf(move), out next) : TryTip(state, HeadingOf(move), out next),
         };
-        return ok && ApplySwitches(state, ref next);
+        if (!ok) return false;
+        if (!move.IsTip()) return ApplySwitches(state, ref next);
+        var heading = HeadingOf(move);
+        var kind = state.Carrying ? CarryMove.Of(state.Carry, heading).Roll
+            : (FreeSense(state) & HeadingInfo.Of(heading).Step) != 0 ? HeadingInfo.Of(heading).Climb : RollKind.Roll;
+        var switched = state.Switched;
+        if (!SweepSwitches(state, kind, heading, ref switched)) return false;
+        next = next with { Switched = switched };
+        return LitBeamsClear(next);
     }
 
     internal static Heading HeadingOf(SolverMove move) => move switch

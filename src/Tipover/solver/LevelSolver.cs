@@ -12,7 +12,7 @@ public static class LevelSolver
     public const int DefaultStateLimit = 3_000_000;
 
     // Press: the frame the move's key or button is pressed; Ready: the first frame the next one may be.
-    private readonly record struct Node(PuzzleState State, long Parent, SolverMove Move, int Cost, int Press, int Ready);
+    private readonly record struct Node(PuzzleState State, long Parent, SolverMove Move, int Cost, int Press, int Ready, bool Wait = false);
 
     public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit)
     {
@@ -21,7 +21,6 @@ public static class LevelSolver
         var startFrame = MoveTiming.FirstMoveFrame;
         var nodes = new Dictionary<long, Node> { [start.Key()] = new Node(start, -1, default, 0, 0, startFrame) };
         var queue = new LinkedList<long>();
-        var firstArrival = new Dictionary<long, (int Cost, int Ready)>();
         queue.AddLast(start.Key());
         var explored = 0;
         while (queue.Count > 0)
@@ -38,15 +37,17 @@ public static class LevelSolver
                 var cost = node.Cost + (Counts(move) ? 1 : 0);
                 var nextKey = next.Key();
                 if (nodes.TryGetValue(nextKey, out var seen) && seen.Cost <= cost) continue;
-                // Where time matters, an earlier arrival at the same place dominates a later one as long
-                // as the cube can wait there safely until the later one.
-                var placeKey = (next with { Phase = 0 }).Key();
-                if (rules.Timed && firstArrival.TryGetValue(placeKey, out var first)
-                    && first.Cost <= cost && first.Ready <= ready && rules.CanWait(next, first.Ready, ready)) continue;
-                if (rules.Timed && !firstArrival.ContainsKey(placeKey)) firstArrival[placeKey] = (cost, ready);
                 nodes[nextKey] = new Node(next, key, move, cost, press, ready);
                 if (Counts(move)) queue.AddLast(nextKey);
                 else queue.AddFirst(nextKey);
+            }
+            // Where time matters, standing still a little is a choice too; it costs no move.
+            if (rules.TryWait(node.State, node.Ready, out var waited, out var waitedReady))
+            {
+                var waitKey = waited.Key();
+                if (nodes.TryGetValue(waitKey, out var seen) && seen.Cost <= node.Cost) continue;
+                nodes[waitKey] = new Node(waited, key, default, node.Cost, node.Ready, waitedReady, Wait: true);
+                queue.AddFirst(waitKey);
             }
         }
         return NotFound(explored, gaveUp: false);
@@ -62,6 +63,7 @@ public static class LevelSolver
         for (var k = key; k != -1; k = nodes[k].Parent)
         {
             var n = nodes[k];
+            if (n.Wait) continue;
             states.Add(n.State);
             if (n.Parent == -1) break;
             moves.Add(n.Move);

@@ -19,8 +19,10 @@ public readonly struct MoveTiming
     private const int AttachFrames = 60;
     private const int ReleaseFrames = 45;
     private const int FinalPlateFrames = 75;
-    // A ride carrying the block takes longer than one alone (300 frames down with the pair standing).
-    private const int RideFrames = 320;
+    // A plain ride moves 0.2 a frame, 50 units in 250 frames; a ride with the cube standing on the
+    // block moves 10 units a second, 300 frames.
+    private const int RideFrames = 280;
+    private const int StackedRideFrames = 330;
 
     public MoveTiming(int speed) => RollFrames = (int)Math.Ceiling(90.0 * FramesPerSecond / speed);
 
@@ -42,8 +44,8 @@ public readonly struct MoveTiming
         {
             SolverMove.Attach => AttachFrames,
             SolverMove.Release => ReleaseFrames,
-            SolverMove.LiftUp or SolverMove.LiftDown => RideFrames,
-            _ when before.Carrying => RollFrames + 2 * Settle,
+            SolverMove.LiftUp or SolverMove.LiftDown => before.Carry == 5 ? StackedRideFrames : RideFrames,
+            _ when before.Carrying => RollFrames + Settle,
             _ => TurnFrames(move, climb) + Settle,
         };
         // The final plate takes the block after the pair has come to rest on it, then locks the cube.

@@ -70,6 +70,14 @@ public class ComfortPanelTests
         Assert.False(IsUp(run, ComfortPanelBuilder.PanelName));
         Assert.True(IsUp(run, LevelObjectNames.SettingsPanal + "Card"));
         Assert.Equal(0f, run.Engine.Time.TimeScale);
+
+        // Back to play: the arrow keys that moved the sliders never reach the cube.
+        var cubeAt = run.Cube.Position;
+        Key(run, Tipover.Platform.Input.Key.Escape);
+        Key(run, Tipover.Platform.Input.Key.Escape);
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        run.Frames(90);
+        Assert.Equal(cubeAt, run.Cube.Position);
     }
 
     [Fact]
@@ -140,5 +148,41 @@ public class ComfortPanelTests
 
         Assert.True(IsUp(run, LevelObjectNames.SettingsPanal));
         Assert.False(IsUp(run, LevelObjectNames.PausePanal));
+    }
+}
+
+/// <summary>The mouse on the sound and display panel of a level, in a 1920 × 1080 window.</summary>
+public class ComfortPointerTests
+{
+    [Fact]
+    public void A_press_on_a_slider_track_sets_it_there_and_dragging_moves_it_until_release()
+    {
+        var run = LevelRun.Open(1).Frames(5);
+        foreach (var name in new[] { LevelObjectNames.PauseButton, LevelObjectNames.SettingsButton, ComfortPanelBuilder.OpenButtonName })
+        {
+            run.Engine.Input.Tap(run.Scene.Find(name)!.GetComponent<Button>()!);
+            run.Frames(1);
+        }
+        var canvas = run.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
+        canvas.WindowSize = new System.Numerics.Vector2(1920, 1080);
+        var pointer = new Tipover.Desktop.Input.PointerInput();
+        void Feed(float x, bool pressed = false, bool down = false, bool released = false)
+        {
+            // The master track: centred 180 right of and 270 above the card's middle, 420 wide.
+            pointer.Update(run.Scene, canvas, run.Engine.Input, new Tipover.Desktop.Input.PointerSample(new System.Numerics.Vector2(x, 1080 - 810), pressed, down, released, 0f));
+            run.Frames(1);
+        }
+        var comfort = run.Engine.Services.Comfort;
+
+        Feed(930 + 0.25f * 420, pressed: true, down: true);
+        Assert.Equal(0.25f, comfort.MasterVolume, 2);
+        Feed(930 + 0.6f * 420, down: true);
+        Feed(2000, down: true); // past the end: full
+        Assert.Equal(1f, comfort.MasterVolume);
+        Feed(930 + 0.75f * 420, released: true);
+        Assert.Equal(0.75f, comfort.MasterVolume, 2);
+        Feed(930 + 0.1f * 420); // moving without the button does nothing
+        Assert.Equal(0.75f, comfort.MasterVolume, 2);
+        Assert.Equal(0.75f, run.Engine.Prefs.GetFloat(ComfortSettings.MasterVolumeKey), 2);
     }
 }

@@ -20,6 +20,7 @@ public class UndoTests
     [InlineData(1, 12, 6, 3)]
     [InlineData(3, 21, 8, 2)]
     [InlineData(5, 31, 8, 8)]
+    [InlineData(9, 61, 8, 3)]
     [InlineData(8, 41, 10, 4)]
     [InlineData(10, 51, 10, 1)]
     public void Undoing_k_of_n_random_moves_reads_as_playing_up_to_the_move_taken_back(int level, int seed, int n, int k)
@@ -111,6 +112,17 @@ public class UndoTests
         won.Frames(2);
         Assert.True(Tipover.Level.Win.IsFinish);
         Assert.Equal(position, won.Cube.Position);
+    }
+
+    [Fact]
+    public void A_key_bound_after_the_moves_survives_the_undo()
+    {
+        var run = LevelRun.Open(1);
+        Drive(run.Engine, RandomMoves(11, 6), until: e => e.FramesRun >= 6 * FramesPerMove + 60);
+        run.Engine.Keys.Bind(GameAction.Undo, "Z", run.Engine.Prefs);
+        run.Engine.Input.PressKey(Key.Undo);
+        run.Frames(1);
+        Assert.Equal("Z", run.Engine.Prefs.GetString("tipover.keys.undo"));
     }
 
     [Fact]

@@ -13,4 +13,8 @@ public enum Key
     Undo,
     /// <summary>Play the level again at once (Delete unless rebound).</summary>
     Restart,
+    /// <summary>Press the attach button (Space unless rebound; the gamepad's A).</summary>
+    Attach,
+    /// <summary>Press the release button (X unless rebound; the gamepad's B).</summary>
+    Release,
 }

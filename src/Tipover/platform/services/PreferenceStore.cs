@@ -143,18 +143,26 @@ public sealed class PreferenceStore
     /// <summary>A copy of every value, to come back to with <see cref="Restore"/>.</summary>
     internal PrefsSnapshot Capture() => new(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal));
 
-    /// <summary>Puts every value back to <paramref name="snapshot"/>: keys written since are set back or dropped.</summary>
-    internal void Restore(PrefsSnapshot snapshot)
+    /// <summary>
+    /// Puts every value back to <paramref name="snapshot"/>: keys written since are set back or dropped,
+    /// except those starting with <paramref name="keepPrefix"/>, which stay as they are now.
+    /// </summary>
+    internal void Restore(PrefsSnapshot snapshot, string keepPrefix)
     {
         if (_values.Count == snapshot.Values.Count)
         {
             var same = true;
             foreach (var (key, value) in snapshot.Values)
-                if (!_values.TryGetValue(key, out var now) || !now.Equals(value)) { same = false; break; }
+                if (!key.StartsWith(keepPrefix, StringComparison.Ordinal) && (!_values.TryGetValue(key, out var now) || !now.Equals(value))) { same = false; break; }
             if (same) return;
         }
+        var kept = new List<KeyValuePair<string, PrefValue>>();
+        foreach (var pair in _values)
+            if (pair.Key.StartsWith(keepPrefix, StringComparison.Ordinal)) kept.Add(pair);
         _values.Clear();
-        foreach (var (key, value) in snapshot.Values) _values[key] = value;
+        foreach (var (key, value) in snapshot.Values)
+            if (!key.StartsWith(keepPrefix, StringComparison.Ordinal)) _values[key] = value;
+        foreach (var (key, value) in kept) _values[key] = value;
         _dirty = true;
     }
 

@@ -50,11 +50,11 @@ internal static class ComfortPanelBuilder
         return slider;
     }
 
-    /// <summary>The settings panels' button that opens this panel; its caption is smaller to fit a link-sized button.</summary>
+    /// <summary>The settings panels' button that opens this panel; on a narrow button its caption is made smaller to fit.</summary>
     public static Button OpenButton(UiKit ui, GameObject card, Vector2 position, Vector2 size)
     {
         var button = ui.Button(OpenButtonName, card, "Sound, display", UiKit.Middle, position, size);
-        button.GameObject.GetComponentInChildren<Text>()!.FontSize = Math.Min(32f, size.Y * 0.36f);
+        if (size.X < 280f) button.GameObject.GetComponentInChildren<Text>()!.FontSize = 32f;
         return button;
     }
 

@@ -56,6 +56,7 @@ internal sealed partial class MenuAssembly
         BuildCreditPanel();
         BuildQAPanel();
         BuildComfortPanel();
+        BuildKeysPanel();
         Wire();
     }
 
