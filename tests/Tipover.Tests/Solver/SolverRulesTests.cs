@@ -35,6 +35,34 @@ public class SolverRulesTests
         SolverTests.Judge("StepInTheWay", LevelRun.FromText(StepInTheWay), result);
     }
 
+    [Theory]
+    [InlineData(90)]
+    [InlineData(450)]
+    public void Solutions_are_timed_for_the_levels_roll_speed(int speed)
+    {
+        var text = StepInTheWay.Replace("name: StepInTheWay", $"name: StepInTheWay\nspeed: {speed}", StringComparison.Ordinal);
+        var result = LevelSolver.Solve(LevelFileParser.Parse("test.txt", text));
+        Assert.True(result.Solved);
+        SolverTests.Judge($"StepInTheWay at {speed}°/s", LevelRun.FromText(text), result);
+    }
+
+    [Fact]
+    public void The_judge_names_the_level_and_the_first_move_the_engine_disagrees_with()
+    {
+        var level = LevelFileParser.Parse("test.txt", StepInTheWay);
+        var result = LevelSolver.Solve(level);
+        // A prediction that is off from the third move on: the cube one tile further than it is.
+        var states = result.States.ToArray();
+        for (var i = 3; i < states.Length; i++) states[i] = states[i] with { CubeX = states[i].CubeX + 1 };
+        var wrong = new SolverResult
+        {
+            Solved = true, Moves = result.Moves, States = states, Frames = result.Frames, StatesExplored = result.StatesExplored,
+        };
+        var message = EngineJudge.Disagreement("StepInTheWay", LevelRun.FromText(StepInTheWay), wrong);
+        Assert.NotNull(message);
+        Assert.StartsWith($"StepInTheWay: after move 3 ({result.Moves[2].ReplayCommand()} at frame {result.Frames[2]}) the cube is at", message);
+    }
+
     [Fact]
     public void A_level_without_a_solution_is_answered_no_solution_without_a_hang()
     {
