@@ -59,17 +59,10 @@ public static class Launcher
             }
         }
 
-        // A run in a window readies itself while it can: the level files are parsed on a worker while the
-        // display is probed, and the first scene is built on a worker while the window opens (it goes live on
-        // this thread once the window is there). Headless runs, and runs that find no display, do it in order.
-        var makeBuildList = createBuildList ?? BuildList.Create;
-        var parsing = options.Headless ? null : Task.Run(makeBuildList);
-        var windowed = !options.Headless && Window.DisplayProbe.CanOpen(out _);
-
         IReadOnlyList<ISceneSource> buildList;
         try
         {
-            buildList = parsing?.GetAwaiter().GetResult() ?? makeBuildList();
+            buildList = createBuildList?.Invoke() ?? BuildList.Create();
         }
         catch (LevelFormatException e)
         {
@@ -110,7 +103,9 @@ public static class Launcher
         using var heldLock = dataLock;
 
         // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
-        // that will find no display, stay silent.
+        // that will find no display, stay silent. A run in a window builds its first scene on a worker while
+        // the window opens; it goes live on the window's thread once the window is there.
+        var windowed = !options.Headless && Window.DisplayProbe.CanOpen(out _);
         var audio = windowed ? Audio.AudioOnWorker.Start() : null;
         using var audioLifetime = audio;
 
