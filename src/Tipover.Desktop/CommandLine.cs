@@ -15,6 +15,9 @@ public static class CommandLine
           --level N             open level N (build index N + 1) instead of the loading scene
           --replay FILE         drive the game from a replay file
           --record FILE         write the live input to a replay file
+                                (with --solve: write the solution found)
+          --solve N             solve level N without a window: print its fewest moves,
+                                the states explored and the time taken
           --dump-state FILE     write the game state as JSON at exit
           --screenshot FILE     with --frames: write a PNG of the last frame and exit
           --bench-render S      draw the current scene for S seconds and print frame times
@@ -56,6 +59,11 @@ public static class CommandLine
                     if (!TakeLong(args, ref i, arg, 1, out var level, out error)) return null;
                     if (level > 10_000) { error = $"{arg}: '{level}' is not a level number"; return null; }
                     o.Level = (int)level;
+                    break;
+                case "--solve":
+                    if (!TakeLong(args, ref i, arg, 1, out var solve, out error)) return null;
+                    if (solve > 10_000) { error = $"{arg}: '{solve}' is not a level number"; return null; }
+                    o.Solve = (int)solve;
                     break;
                 case "--replay":
                     if (!TakeText(args, ref i, arg, out var replay, out error)) return null;
@@ -107,6 +115,12 @@ public static class CommandLine
         if (o.BenchRenderSeconds is not null && o.BenchRenderFrames is not null)
         {
             error = "--bench-frames cannot be combined with --bench-render";
+            return null;
+        }
+        if (o.Solve is not null && (o.Level is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
+                                    || o.DumpStateFile is not null || o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null))
+        {
+            error = "--solve runs no game: combine it with --record FILE only";
             return null;
         }
         if (o.ReplayFile is not null && o.RecordFile is not null)

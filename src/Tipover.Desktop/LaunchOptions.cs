@@ -11,6 +11,9 @@ public sealed class LaunchOptions
     public int? Level { get; set; }
     public string? ReplayFile { get; set; }
     public string? RecordFile { get; set; }
+
+    /// <summary>Solve this level (1 is the first) instead of running the game.</summary>
+    public int? Solve { get; set; }
     public string? DumpStateFile { get; set; }
     public string? ScreenshotFile { get; set; }
     public double? BenchRenderSeconds { get; set; }

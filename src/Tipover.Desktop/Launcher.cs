@@ -45,6 +45,8 @@ public static class Launcher
             return ExitUsage;
         }
 
+        if (options.Solve is { } solve) return SolveCommand.Run(solve, options.RecordFile, stdout, stderr);
+
         ReplayScript? replay = null;
         if (options.ReplayFile is not null)
         {

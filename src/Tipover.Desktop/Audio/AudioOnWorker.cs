@@ -1,4 +1,5 @@
 using Tipover.Platform.Audio;
+using Tipover.Platform.Services;
 
 namespace Tipover.Desktop.Audio;
 
@@ -13,6 +14,7 @@ internal sealed class AudioOnWorker : IAudioOutput, IDisposable
     private readonly Task<SynthesizedSounds>? _making;
     private IAudioOutput? _output;
     private SynthAudio? _synth;
+    private ComfortSettings? _levels;
 
     private AudioOnWorker(Task<SynthesizedSounds>? making, string note)
     {
@@ -37,6 +39,7 @@ internal sealed class AudioOnWorker : IAudioOutput, IDisposable
             if (_output is not null) return _output;
             _output = SynthAudio.Load(_making?.GetAwaiter().GetResult());
             _synth = _output as SynthAudio;
+            if (_levels is not null) _synth?.Levels.Follow(_levels);
             return _output;
         }
     }
@@ -49,6 +52,13 @@ internal sealed class AudioOnWorker : IAudioOutput, IDisposable
 
     /// <summary>Waits for the worker and loads the sounds onto the device (main thread).</summary>
     public void Open() => _ = Output;
+
+    /// <summary>Makes every voice follow the player's sound levels (also those loaded later).</summary>
+    public void Follow(ComfortSettings settings)
+    {
+        _levels = settings;
+        _synth?.Levels.Follow(settings);
+    }
 
     /// <summary>Feeds the looping streams; once a frame.</summary>
     public void Update() => _synth?.Update();

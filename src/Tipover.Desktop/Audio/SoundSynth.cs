@@ -3,17 +3,21 @@ namespace Tipover.Desktop.Audio;
 /// <summary>
 /// Makes the game's sounds in code, as 16-bit mono PCM: sine tones and noise shaped by envelopes. The
 /// same name always gives the same samples. "laser" is a hum made to loop: every partial and its
-/// wobble complete whole cycles over the sample, so its end runs straight into its start.
+/// wobble complete whole cycles over the sample, so its end runs straight into its start; "music" is the
+/// background loop (see <see cref="MusicSynth"/>).
 /// </summary>
 internal static class SoundSynth
 {
     public const int SampleRate = 44100;
 
     /// <summary>The names of the sounds, as sound sources speak them.</summary>
-    public static readonly string[] Names = { "step", "attach", "chime", "coin", "laser", "door", "win", "death", "click" };
+    public static readonly string[] Names = { "step", "attach", "chime", "coin", "laser", "door", "win", "death", "click", Music };
+
+    /// <summary>The background music loop's name; it is heard under the music level, every other sound under the effects level.</summary>
+    public const string Music = "music";
 
     /// <summary>Whether the sound is meant to be looped (and so loops without a seam).</summary>
-    public static bool IsLoop(string name) => name == "laser";
+    public static bool IsLoop(string name) => name is "laser" or Music;
 
     /// <summary>The samples of the named sound; throws for a name that is not one of <see cref="Names"/>.</summary>
     public static short[] Make(string name)
@@ -29,8 +33,11 @@ internal static class SoundSynth
             "win" => Win(),
             "death" => Death(),
             "click" => Click(),
+            Music => MusicSynth.Make(SampleRate),
             _ => throw new ArgumentException($"no sound named '{name}'", nameof(name)),
         };
+        // The music sits well under the effects even at full music level: it is background.
+        if (name == Music) return ToPcm(samples, 0.22f, fadeOut: false);
         return IsLoop(name) ? ToPcm(samples, 0.45f, fadeOut: false) : ToPcm(samples, 0.8f, fadeOut: true);
     }
 

@@ -11,7 +11,7 @@ namespace Tipover.Desktop.Audio;
 /// are made the first time a channel loops and kept. Call <see cref="Update"/> once a frame to keep the
 /// streams fed.
 /// </summary>
-internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.IChannelState
+internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.IChannelState, VoiceLevels.IChannelVolume
 {
     private const int ChannelsPerSound = 4;
 
@@ -23,6 +23,7 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
     private readonly nint[] _wav;
     private readonly int[] _wavLength;
     private readonly VoiceTable _voices;
+    private readonly VoiceLevels _levels;
 
     private SynthAudio(SynthesizedSounds made)
     {
@@ -58,6 +59,16 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
             _wavLength[s] = file.Length;
         }
         _voices = new VoiceTable(names.Length, ChannelsPerSound, this);
+        _levels = new VoiceLevels(_aliases.Length, c => names[c / ChannelsPerSound] == SoundSynth.Music, this);
+    }
+
+    /// <summary>The player's sound levels, applied to every voice from now on.</summary>
+    public VoiceLevels Levels => _levels;
+
+    public void SetVolume(int channel, float volume)
+    {
+        Raylib.SetSoundVolume(_aliases[channel], volume);
+        if (_hasStream[channel]) Raylib.SetMusicVolume(_streams[channel], volume);
     }
 
     /// <summary>
@@ -87,7 +98,7 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
         if (!_index.TryGetValue(soundName, out var sound)) return -1;
         var handle = _voices.Start(sound, loop, out var channel);
         Halt(channel);
-        volume = Math.Clamp(volume, 0f, 1f);
+        volume = _levels.Start(channel, volume);
         if (loop)
         {
             var stream = Stream(channel, sound);
@@ -132,6 +143,7 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
     /// <summary>Feeds the looping streams; once a frame.</summary>
     public void Update()
     {
+        _levels.Refresh();
         for (var c = 0; c < _streams.Length; c++)
             if (_hasStream[c] && _voices.IsLoopingLive(c)) Raylib.UpdateMusicStream(_streams[c]);
     }

@@ -4,12 +4,15 @@ namespace Tipover.Desktop.Hud;
 
 /// <summary>
 /// The HUD's typeface: DejaVu Sans where the system has it (loaded large and filtered, so it scales down
-/// cleanly), else Raylib's built-in font.
+/// cleanly), else Raylib's built-in font. The glyphs are rasterised for the screen the game opens on: the
+/// canvas is 1080 units high, so a 2160-line screen draws every label twice as large, and glyphs made at
+/// the 1080 size would be stretched and blurred there.
 /// </summary>
 internal sealed class HudFont : IDisposable
 {
     public const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const int LoadSize = 64;
+    public const int DefaultLoadSize = 64;
+    private const int MaxLoadSize = 160;
     private readonly bool _owned;
 
     private HudFont(Font font, bool owned)
@@ -26,17 +29,25 @@ internal sealed class HudFont : IDisposable
     /// <summary>Letter spacing, as a share of the glyph height.</summary>
     public float SpacingRatio => _owned ? 0.01f : 0.1f;
 
-    public static HudFont Load(string? path = PreferredPath)
+    /// <summary>The glyph size for a screen <paramref name="screenHeight"/> pixels high: large enough that labels are drawn at or below it.</summary>
+    public static int LoadSizeFor(int screenHeight) =>
+        Math.Clamp((int)MathF.Ceiling(DefaultLoadSize * screenHeight / 1080f), DefaultLoadSize, MaxLoadSize);
+
+    public static HudFont Load(string? path = PreferredPath, int loadSize = DefaultLoadSize)
     {
         if (path is not null && File.Exists(path))
         {
             // Latin-1: the game's texts are English, with the odd accented name.
             var codepoints = new int[224];
             for (var i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            var font = Raylib.LoadFontEx(path, loadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Mipmaps keep small labels smooth when large glyphs are drawn far below their size.
+                var texture = font.Texture;
+                Raylib.GenTextureMipmaps(ref texture);
+                font.Texture = texture;
+                Raylib.SetTextureFilter(font.Texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
                 return new HudFont(font, owned: true);
             }
         }

@@ -15,6 +15,7 @@ internal sealed partial class HudRenderer
         public Image? Image;
         public Text? Text;
         public Scrollbar? Scrollbar;
+        public Slider? Slider;
     }
 
     private readonly List<Widget> _widgets = new();
@@ -45,6 +46,7 @@ internal sealed partial class HudRenderer
                 Image = go.GetComponent<Image>(),
                 Text = go.GetComponent<Text>(),
                 Scrollbar = go.GetComponent<Scrollbar>(),
+                Slider = go.GetComponent<Slider>(),
             };
             _widgets.Add(widget);
             // Labels of panels not shown yet are encoded now, so a panel's first frame allocates nothing.

@@ -69,6 +69,7 @@ internal sealed unsafe partial class HudRenderer
 
         var bar = widget.Scrollbar;
         if (bar is not null && bar.IsActiveAndEnabled) DrawScrollbar(bar, window);
+        if (widget.Slider is { IsActiveAndEnabled: true } slider) DrawSlider(slider, window);
 
         var text = widget.Text;
         if (text is not null && text.IsActiveAndEnabled && text.Value.Length > 0) DrawText(text, window, scale);

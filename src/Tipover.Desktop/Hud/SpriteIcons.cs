@@ -10,7 +10,7 @@ namespace Tipover.Desktop.Hud;
 /// </summary>
 internal static class SpriteIcons
 {
-    private enum Icon { ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Play, Pause, Restart, Home, Close, Coin, Lock, Settings, Star }
+    private enum Icon { ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Play, Pause, Restart, Home, Close, Coin, Lock, Settings, Star, Circle, Square, Diamond, Bars }
 
     private static readonly Dictionary<string, Icon> Table = new(StringComparer.Ordinal)
     {
@@ -27,6 +27,10 @@ internal static class SpriteIcons
         ["lock"] = Icon.Lock,
         ["settings"] = Icon.Settings,
         ["star"] = Icon.Star,
+        ["shape_circle"] = Icon.Circle,
+        ["shape_square"] = Icon.Square,
+        ["shape_diamond"] = Icon.Diamond,
+        ["shape_bars"] = Icon.Bars,
     };
 
     /// <summary>Draws the named icon into <paramref name="rect"/> (window pixels); false if the name is not known.</summary>
@@ -60,6 +64,19 @@ internal static class SpriteIcons
             case Icon.Close:
                 Raylib.DrawLineEx(c + new Vector2(-0.7f * h, -0.7f * h), c + new Vector2(0.7f * h, 0.7f * h), 0.28f * h, color);
                 Raylib.DrawLineEx(c + new Vector2(0.7f * h, -0.7f * h), c + new Vector2(-0.7f * h, 0.7f * h), 0.28f * h, color);
+                break;
+            case Icon.Circle:
+                Raylib.DrawCircleV(c, 0.95f * h, color);
+                break;
+            case Icon.Square:
+                Raylib.DrawRectangleRec(new Rectangle(c.X - 0.85f * h, c.Y - 0.85f * h, 1.7f * h, 1.7f * h), color);
+                break;
+            case Icon.Diamond:
+                Raylib.DrawTriangle(c + new Vector2(0, -1.1f * h), c + new Vector2(-1.1f * h, 0), c + new Vector2(1.1f * h, 0), color);
+                Raylib.DrawTriangle(c + new Vector2(-1.1f * h, 0), c + new Vector2(0, 1.1f * h), c + new Vector2(1.1f * h, 0), color);
+                break;
+            case Icon.Bars:
+                for (var i = 0; i < 4; i++) Raylib.DrawRectangleRec(new Rectangle(c.X - h, c.Y - h + i * 0.55f * h, 2f * h, 0.35f * h), color);
                 break;
             case Icon.Coin:
                 Raylib.DrawCircleV(c, 0.9f * h, color);

@@ -1,17 +1,19 @@
 using Raylib_cs;
 using Tipover.Platform.Input;
+using Tipover.Platform.Services;
 
 namespace Tipover.Desktop.Input;
 
 /// <summary>
-/// Reads Raylib's queue of key presses (so a press shorter than a frame still counts), turns the
-/// game's keys into key presses for the next frame, and reports the window's own shortcut: F11 or
-/// Alt+Enter switches fullscreen. What a key means is the game's business.
+/// Reads Raylib's queue of key presses (so a press shorter than a frame still counts), turns each bound key
+/// into its action's game key for the next frame, hands the key to the keys panel while it waits for one,
+/// and reports the window's own shortcut: F11 or Alt+Enter switches fullscreen. What an action means is the
+/// game's business; which key asks for it is the player's (<see cref="KeyBindings"/>).
 /// </summary>
 internal static class KeyboardInput
 {
     /// <summary>Drains this frame's presses into <paramref name="input"/>; true if fullscreen was asked for.</summary>
-    public static bool Drain(InputQueue input)
+    public static bool Drain(InputQueue input, KeyBindings keys, PreferenceStore prefs)
     {
         var toggleFullscreen = false;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -22,30 +24,19 @@ internal static class KeyboardInput
                 toggleFullscreen = true;
                 continue;
             }
-            var mapped = Map(key);
-            if (mapped != Key.None) input.PressKey(mapped);
+            var name = NameOf(key);
+            if (name is not null) keys.Press(name, input, prefs);
         }
         return toggleFullscreen;
     }
 
-    /// <summary>The game's key for a Raylib key, or <see cref="Key.None"/>.</summary>
-    public static Key Map(KeyboardKey key) => key switch
+    /// <summary>The binding name of a Raylib key ("U", "Backspace", "KpEnter"), or null for a key that cannot be bound.</summary>
+    public static string? NameOf(KeyboardKey key)
     {
-        KeyboardKey.Up => Key.Up,
-        KeyboardKey.Right => Key.Right,
-        KeyboardKey.Down => Key.Down,
-        KeyboardKey.Left => Key.Left,
-        KeyboardKey.W => Key.W,
-        KeyboardKey.D => Key.D,
-        KeyboardKey.S => Key.S,
-        KeyboardKey.A => Key.A,
-        KeyboardKey.R => Key.R,
-        KeyboardKey.F => Key.F,
-        KeyboardKey.Escape => Key.Escape,
-        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
-        KeyboardKey.Space => Key.Space,
-        _ => Key.None,
-    };
+        if (!Enum.IsDefined(key)) return null;
+        var name = key.ToString();
+        return KeyNames.IsKnown(name) ? name : null;
+    }
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 }

@@ -22,6 +22,7 @@ internal sealed class PointerInput
     private Button? _hovered;
     private Button? _pressed;
     private ScrollView? _scrolling;
+    private Slider? _sliding;
     private Vector2 _downAt;
     private Vector2 _last;
     private bool _held;
@@ -39,6 +40,7 @@ internal sealed class PointerInput
 
         if (s.Pressed) Press(canvas, point, s.Position);
         if (_held && (s.Down || s.Released)) Move(canvas, input, s.Position);
+        if (_sliding is not null && canvas is not null && (s.Down || s.Released)) Slide(canvas, point);
         if (s.Released || (_held && !s.Down)) Release(canvas, input, point);
     }
 
@@ -50,6 +52,8 @@ internal sealed class PointerInput
         _last = pixel;
         _overGame = canvas is null || UiRaycast.TopWidget(canvas, point) is null;
         _scrolling = canvas is null ? null : FindScrollView(canvas, point);
+        // A press on a slider's track grabs the slider: it follows the pointer until the button is let go.
+        _sliding = canvas is null ? null : UiRaycast.TopWidget(canvas, point)?.GetComponent<Slider>();
         SetPressed(canvas is null ? null : UiRaycast.Pick(canvas, point));
     }
 
@@ -84,6 +88,15 @@ internal sealed class PointerInput
         _held = false;
         _dragging = false;
         _scrolling = null;
+        _sliding = null;
+    }
+
+    private void Slide(Canvas canvas, Vector2 point)
+    {
+        var rect = _sliding!.GetComponent<UiRect>();
+        if (rect is null || !_sliding.IsActiveAndEnabled) return;
+        var track = rect.ComputeRect(canvas);
+        if (track.Width > 0f) _sliding.SetFromPointer((point.X - track.X) / track.Width);
     }
 
     private static ScrollView? FindScrollView(Canvas canvas, Vector2 point)
@@ -140,6 +153,7 @@ internal sealed class PointerInput
         _hovered = null;
         _pressed = null;
         _scrolling = null;
+        _sliding = null;
         _held = false;
         _dragging = false;
     }

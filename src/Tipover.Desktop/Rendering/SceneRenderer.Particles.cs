@@ -10,6 +10,9 @@ internal sealed partial class SceneRenderer
     // Enough for every effect a level shows at once; a runaway scene cannot flood the batch.
     private const int MaxParticlesPerFrame = 4000;
 
+    /// <summary>The player asked for reduced motion: one-shot bursts are not drawn (steady effects, such as a lift's wind, still are).</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Particle effects as soft dots facing the camera, drawn in one batch.</summary>
     private void DrawParticles()
     {
@@ -24,6 +27,7 @@ internal sealed partial class SceneRenderer
             var fx = effects[i];
             if (!fx.IsPlaying) continue;
             var burst = fx.Burst;
+            if (ReducedMotion && !burst.Looping) continue;
             var origin = fx.Transform.Position;
             var seed = (uint)(fx.GameObject.CreationIndex * 7919 + fx.PlayCount * 104729);
             var age = fx.Age;

@@ -26,6 +26,7 @@ internal sealed partial class WindowHost
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly PointerInput _pointer = new();
+    private readonly GamepadInput _gamepad = new();
     private SceneRenderer _renderer = null!;
     private HudRenderer _hud = null!;
     private Ads.HouseAdOverlay _ads = null!;
@@ -62,7 +63,7 @@ internal sealed partial class WindowHost
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
@@ -75,10 +76,11 @@ internal sealed partial class WindowHost
 
         using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
-        var font = HudFont.Load();
+        var font = HudFont.Load(loadSize: HudFont.LoadSizeFor(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())));
         _renderer = new SceneRenderer(resources);
         _hud = new HudRenderer(font);
         _ads = new Ads.HouseAdOverlay(font);
+        StartComfort();
         try
         {
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
@@ -109,6 +111,7 @@ internal sealed partial class WindowHost
 
     private int Finish(int code)
     {
+        RememberPlace();
         _session.End();
         return code;
     }
@@ -126,7 +129,8 @@ internal sealed partial class WindowHost
         }
         var scene = Engine.ActiveScene;
         var canvas = PrepareCanvas(scene);
-        if (KeyboardInput.Drain(Engine.Input)) Raylib.ToggleBorderlessWindowed();
+        if (KeyboardInput.Drain(Engine.Input, Engine.Keys, Engine.Prefs)) FullscreenShortcut();
+        _gamepad.Drain(Engine.Input);
         var sample = new PointerSample(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -137,6 +141,7 @@ internal sealed partial class WindowHost
         if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
         else _pointer.Update(scene, canvas, Engine.Input, sample);
         _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
+        ApplyComfort();
         (Engine.Audio as AudioOnWorker)?.Update();
     }
 

@@ -10,7 +10,7 @@ namespace Tipover.Cube;
 /// The keyboard on the level canvas: the arrow keys and W, A, S, D roll the cube forward, left, back and
 /// right through the current control scheme. Under the arrow-button scheme a key taps the matching arrow
 /// button, so a hidden or locked button does nothing; under the touch-pad scheme it is a swipe into the
-/// matching screen quadrant; while the scheme is suspended it does nothing.
+/// matching screen quadrant; while the scheme is suspended, or while time is stopped, it does nothing.
 /// </summary>
 public sealed class MoveKeys : Component, IKeyPressHandler
 {
@@ -20,6 +20,8 @@ public sealed class MoveKeys : Component, IKeyPressHandler
     public void OnKeyPressed(Key key)
     {
         if (!TryHeading(key, out var heading)) return;
+        // A key pressed while a panel has stopped time is dropped, so no roll waits for the resume.
+        if (Time.TimeScale == 0) return;
         // Looked up at the press: the key may come before this level's first frame has run.
         _controller ??= GetComponent<Player_Controller>();
         if (_controller is null) return;

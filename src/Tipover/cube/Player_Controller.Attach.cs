@@ -37,6 +37,7 @@ public sealed partial class Player_Controller
         var y = playerDet.Transform.Position.Y;
         var onAFloor = y < LowerFloorCeiling || (y > UpperFloorBottom && y < UpperFloorCeiling);
         if (isMoving || Win.IsFinish || !onAFloor) return;
+        Engine.Tape.MarkMove();
 
         ch.attach_Sound?.Play();
         playerDet.LfU.Interactable = false;
@@ -89,6 +90,7 @@ public sealed partial class Player_Controller
     public void StopStuck()
     {
         if (isMoving || PosNumber == BlockOnTop) return;
+        Engine.Tape.MarkMove();
         ReleaseBlock();
     }
 

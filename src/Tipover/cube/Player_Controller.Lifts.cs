@@ -10,6 +10,7 @@ public sealed partial class Player_Controller
     public void LiftUp()
     {
         if (isMoving) return;
+        Engine.Tape.MarkMove();
         Lift_Sound?.Play();
         Lift.CanLiftUp = true;
         Lift.CanLiftDown = false;
@@ -20,6 +21,7 @@ public sealed partial class Player_Controller
     public void LiftDown()
     {
         if (isMoving) return;
+        Engine.Tape.MarkMove();
         Lift_Sound?.Play();
         Lift.CanLiftUp = false;
         Lift.CanLiftDown = true;

@@ -80,6 +80,7 @@ public sealed partial class Player_Controller
         CountMove();
         step_Sound?.Play();
         isMoving = true;
+        Engine.Tape.MarkMove();
         var remaining = shape.Angle;
         var transform = Player.Transform;
         var pivot = transform.Position + shape.PivotOffset(direction);

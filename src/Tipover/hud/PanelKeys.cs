@@ -19,6 +19,12 @@ public sealed class PanelKeys : Component, IKeyPressHandler
     public GameObject? WinPanel;
 
     // The panels' buttons the keys press, set by the scene.
+    /// <summary>The sound and display panel, which opens over the settings; set by the scene.</summary>
+    public ComfortPanel? Comfort;
+
+    /// <summary>The keys panel, which opens over the settings too; set by the scene.</summary>
+    public KeysPanel? Keys;
+
     public Button? PauseButton, Resume, SettingsBack, CreditsClose, QAClose, TutorialNext, TutorialClose, DeathRestart, WinNext;
 
     public void OnKeyPressed(Key key)
@@ -27,6 +33,18 @@ public sealed class PanelKeys : Component, IKeyPressHandler
         // Looked up at the press: a key may come before this level's first frame has run.
         _pause ??= GetComponent<Pause>();
         if (_pause is null) return;
+        // The sound and display panel takes Enter itself (it flips its switches); Escape closes it alone.
+        // The keys panel takes Enter itself (it picks a row); Escape closes it alone.
+        if (Keys is { IsOpen: true })
+        {
+            if (key == Key.Escape) Keys.Close();
+            return;
+        }
+        if (Comfort?.Panel is { ActiveInHierarchy: true })
+        {
+            if (key == Key.Escape) Comfort.Close();
+            return;
+        }
         if (key == Key.Escape) Back(_pause);
         else Confirm(_pause);
     }

@@ -1,3 +1,4 @@
+using Tipover.Hud;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 
@@ -20,6 +21,12 @@ public sealed class MenuNavigation : Component, IKeyPressHandler
     /// <summary>The marker hung on the level button chosen with the keys; hidden while none is.</summary>
     public GameObject? KeyboardFocus;
 
+    /// <summary>The sound and display panel, which opens over the settings; set by the scene.</summary>
+    public ComfortPanel? Comfort;
+
+    /// <summary>The keys panel, which opens over the settings too; set by the scene.</summary>
+    public KeysPanel? Keys;
+
     private MainMenu? _menu;
     private int _chosen = -1;
     private float _chosenAt;
@@ -32,6 +39,14 @@ public sealed class MenuNavigation : Component, IKeyPressHandler
         if (menu is null) return;
         switch (key)
         {
+            case Key.Escape when Keys is { IsOpen: true }:
+                Keys.Close();
+                break;
+            case Key.Enter when Keys is { IsOpen: true }:
+                break;
+            case Key.Escape when Comfort?.Panel is { ActiveInHierarchy: true }:
+                Comfort.Close();
+                break;
             case Key.Escape:
                 Back(menu);
                 break;

@@ -11,7 +11,7 @@ namespace Tipover.Platform;
 /// window, the headless runner, a test) calls <see cref="RunFrame"/> once per frame with the real frame time.
 /// Nothing in the game reads a clock of its own.
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
     private double _physicsAccumulator;
 
@@ -23,6 +23,7 @@ public sealed class Engine
         Tweens = new Tweener(Time);
         Physics = new PhysicsWorld();
         Input = new InputQueue();
+        Input.Dispatched += e => Tape.Record(e);
         Scenes = new SceneManager(this, buildList);
     }
 
@@ -40,7 +41,7 @@ public sealed class Engine
     public Calendar Calendar => Services.Calendar;
     public Browser Browser => Services.Browser;
     public GameSettings Settings => Services.Settings;
-    public IAudioOutput Audio => Services.Audio;
+    public IAudioOutput Audio => _rebuilding ? _unheard : Services.Audio;
     public AdNetwork Ads => Services.Ads;
 
     public Scene? ActiveScene => Scenes.ActiveScene;
@@ -55,7 +56,11 @@ public sealed class Engine
     public event Action<float>? LateUpdate;
 
     /// <summary>Loads the first scene of the build (or the one given) at once, before the first frame.</summary>
-    public void Boot(int buildIndex = 0) => Scenes.LoadNow(buildIndex);
+    public void Boot(int buildIndex = 0)
+    {
+        Scenes.LoadNow(buildIndex);
+        StartTape();
+    }
 
     /// <summary>
     /// One frame, in this order — the order the game's timings are written against:
@@ -68,6 +73,7 @@ public sealed class Engine
     public void RunFrame(double realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Tape.BeginFrame(realSeconds);
         var scene = Scenes.ActiveScene;
 
         // Components of a freshly loaded scene start before its first physics step, so no contact ever
@@ -88,11 +94,12 @@ public sealed class Engine
         {
             StartPending(scene);
             UpdateAll(scene);
+            Tweens.ReducedMotion = Services.Comfort.ReducedMotion;
             Tweens.Advance();
             LateUpdate?.Invoke(Time.DeltaTime);
         }
         // The ad network keeps its own clock in unscaled game time, so an ad runs out while the game is paused.
-        Services.Ads.Advance(Time.UnscaledDeltaTime);
+        if (!_rebuilding) Services.Ads.Advance(Time.UnscaledDeltaTime);
         Services.MainThread.RunPending();
         Sequences.ResumeDue();
         scene?.FlushDestroyed();
@@ -100,7 +107,9 @@ public sealed class Engine
         {
             Scenes.ApplyPendingLoad();
             Input.Clear();
+            StartTape();
         }
+        if (_rewindTo >= 0 && !_rebuilding) RewindNow();
     }
 
     // Each phase walks its own roster of the scene: only live components, and only those whose kind has

@@ -21,6 +21,10 @@ public sealed class EngineServices
     public MainThreadQueue MainThread { get; init; } = new();
 
     private AdNetwork? _ads;
+    private ComfortSettings? _comfort;
+
+    /// <summary>The player's sound, motion and window settings, read from the preference store on first use.</summary>
+    public ComfortSettings Comfort => _comfort ??= new ComfortSettings(Prefs, Log, Settings.VSync);
 
     /// <summary>The ad network; unless one is given, a house-ad network on these settings, log and main-thread queue.</summary>
     public AdNetwork Ads

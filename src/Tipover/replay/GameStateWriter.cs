@@ -32,6 +32,7 @@ public static partial class GameStateWriter
         if (scene is not null) WriteShop(engine, scene, json);
         if (scene is not null) WriteAds(engine, scene, json);
         if (scene is not null) WriteStagesAndLifts(engine, scene, json);
+        if (scene is not null) WriteHazards(scene, json);
         json.WriteEndObject();
     }
 

@@ -14,6 +14,7 @@ public static class ReplayKeys
         (Key.W, "w"), (Key.A, "a"), (Key.S, "s"), (Key.D, "d"),
         (Key.R, "r"), (Key.F, "f"),
         (Key.Escape, "escape"), (Key.Enter, "enter"), (Key.Space, "space"), (Key.Backspace, "backspace"), (Key.Tab, "tab"),
+        (Key.Undo, "undo"), (Key.Restart, "restart"), (Key.Attach, "attach"), (Key.Release, "release"),
     };
 
     /// <summary>The words, as a replay's error message lists them.</summary>

@@ -8,7 +8,7 @@ public sealed partial class PlayerDetection
 {
     /// <summary>
     /// The first frame finds the level's pieces and starts the level; every frame then checks for a fall,
-    /// keeps the open exit door playing, and takes the slow-motion keys.
+    /// keeps the open exit door playing, and takes the slow-motion keys while time runs.
     /// </summary>
     public override void Update()
     {
@@ -27,6 +27,8 @@ public sealed partial class PlayerDetection
         if (win.OpenDoor) animator_Door.SetTrigger(AnimParams.Fall);
 
         // R slows the game to a tenth and F restores it; a tool for looking at rolls, not needed to play.
+        // Only while the game runs: a panel that stopped time (pause, tutorial, death) keeps it stopped.
+        if (Time.TimeScale == 0) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.R)) Time.TimeScale = 0.1f;
         if (input.GetKeyDown(Key.F)) Time.TimeScale = 1f;

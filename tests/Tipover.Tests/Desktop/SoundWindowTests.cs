@@ -48,7 +48,7 @@ public class SoundWindowTests
             Directory.CreateDirectory(home);
             Directory.CreateDirectory(data);
             // Level 1 opened before: no tutorial stops the game.
-            File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "format": 1, "values": { "Level1": { "type": "int", "value": 1 } } }""");
+            File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "format": 1, "values": { "Level1": { "type": "int", "value": 1 }, "tipover.volume.music": { "type": "float", "value": 0 } } }""");
             var raw = Path.Combine(root, "heard.raw");
             var pacer = Path.Combine(root, "pace.py");
             File.WriteAllText(pacer, Pacer);

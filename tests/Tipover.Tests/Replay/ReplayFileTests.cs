@@ -98,7 +98,8 @@ public class ReplayFileTests
             live.Engine.Input.PressKey(Key.Escape);
             live.Frames(10);
         }
-        Assert.Equal(0.1f, live.Engine.Time.TimeScale);
+        // Escape's pause comes first in the frame, and R does not start time again behind the panel.
+        Assert.Equal(0f, live.Engine.Time.TimeScale);
 
         var replayed = LevelRun.Open(1).Play(ReplayScript.Load(path));
 

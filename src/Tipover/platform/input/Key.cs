@@ -9,4 +9,12 @@ public enum Key
     R, F,
     Escape, Enter, Space, Backspace, Tab,
     F11,
+    /// <summary>Take back the last move (U or Backspace unless rebound).</summary>
+    Undo,
+    /// <summary>Play the level again at once (Delete unless rebound).</summary>
+    Restart,
+    /// <summary>Press the attach button (Space unless rebound; the gamepad's A).</summary>
+    Attach,
+    /// <summary>Press the release button (X unless rebound; the gamepad's B).</summary>
+    Release,
 }

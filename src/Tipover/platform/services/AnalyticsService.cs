@@ -74,8 +74,12 @@ public sealed class AnalyticsService
         Send(new AnalyticsEvent(_time.GetUtcNow(), eventName, parameterName, null, value));
     }
 
+    /// <summary>While set, events are dropped: the game is rebuilding a moment whose events were sent when it was played.</summary>
+    internal bool Muted { get; set; }
+
     private void Send(AnalyticsEvent e)
     {
+        if (Muted) return;
         ArgumentNullException.ThrowIfNull(e.Name);
         ArgumentNullException.ThrowIfNull(e.ParameterName);
         _sent.Add(e);

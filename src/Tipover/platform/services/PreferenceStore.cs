@@ -137,6 +137,35 @@ public sealed class PreferenceStore
         return all;
     }
 
+    /// <summary>While set, <see cref="Save"/> writes nothing (the values wait for the next save after it clears).</summary>
+    internal bool HoldSaves { get; set; }
+
+    /// <summary>A copy of every value, to come back to with <see cref="Restore"/>.</summary>
+    internal PrefsSnapshot Capture() => new(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal));
+
+    /// <summary>
+    /// Puts every value back to <paramref name="snapshot"/>: keys written since are set back or dropped,
+    /// except those starting with <paramref name="keepPrefix"/>, which stay as they are now.
+    /// </summary>
+    internal void Restore(PrefsSnapshot snapshot, string keepPrefix)
+    {
+        if (_values.Count == snapshot.Values.Count)
+        {
+            var same = true;
+            foreach (var (key, value) in snapshot.Values)
+                if (!key.StartsWith(keepPrefix, StringComparison.Ordinal) && (!_values.TryGetValue(key, out var now) || !now.Equals(value))) { same = false; break; }
+            if (same) return;
+        }
+        var kept = new List<KeyValuePair<string, PrefValue>>();
+        foreach (var pair in _values)
+            if (pair.Key.StartsWith(keepPrefix, StringComparison.Ordinal)) kept.Add(pair);
+        _values.Clear();
+        foreach (var (key, value) in snapshot.Values)
+            if (!key.StartsWith(keepPrefix, StringComparison.Ordinal)) _values[key] = value;
+        foreach (var (key, value) in kept) _values[key] = value;
+        _dirty = true;
+    }
+
     /// <summary>
     /// Writes every value to prefs.json, atomically. Does nothing when nothing changed since the last
     /// successful save, or for an in-memory store. A failure is logged; the values stay in memory and the
@@ -144,7 +173,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (_path is null || !_dirty || _saveDisabled) return;
+        if (_path is null || !_dirty || _saveDisabled || HoldSaves) return;
         if (RefuseIfReadOnly(atStart: false)) return;
         try
         {

@@ -78,6 +78,9 @@ public abstract class Tween
 
     internal void Begin(double now) => _createdAt = now;
 
+    /// <summary>A scale that runs there and back (yo-yo loops, or the flash curve): emphasis only, which reduced motion leaves out.</summary>
+    internal bool IsPulse => this is ScaleTween && (Loops != 1 || Ease == Ease.Flash);
+
     /// <summary>Reads the target's value at the moment the tween starts moving it.</summary>
     private protected abstract void CaptureStart();
 
@@ -87,7 +90,7 @@ public abstract class Tween
     internal virtual bool TargetGone => Target.IsDestroyed || Target.Scene.IsUnloaded;
 
     /// <summary>Moves the target to where the tween is at scaled time <paramref name="now"/>; true when it has just completed.</summary>
-    internal bool Evaluate(double now)
+    internal bool Evaluate(double now, bool holdStill = false)
     {
         var t = now - _createdAt - Delay;
         if (t < -TimeTolerance) return false;
@@ -111,7 +114,7 @@ public abstract class Tween
             progress = (t - run * Duration) / Duration;
             if (run % 2 == 1) progress = 1.0 - progress;
         }
-        Apply(Easing.Evaluate(Ease, (float)progress));
+        if (!holdStill || finished) Apply(Easing.Evaluate(Ease, (float)progress));
         if (!finished) return false;
         IsComplete = true;
         return true;

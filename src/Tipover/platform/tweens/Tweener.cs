@@ -17,6 +17,13 @@ public sealed class Tweener
 
     internal Tweener(GameTime time) => _time = time;
 
+    /// <summary>
+    /// The player asked for reduced motion: pulses (scale tweens that run there and back) keep their timing
+    /// and complete when they would, but leave their target still until they land on their last value.
+    /// Nothing a level waits for changes; only the wobble goes.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Tweens that are waiting or running.</summary>
     public int ActiveCount
     {
@@ -83,7 +90,7 @@ public sealed class Tweener
                 tween.Kill();
                 continue;
             }
-            if (tween.Evaluate(now)) tween.RaiseComplete();
+            if (tween.Evaluate(now, holdStill: ReducedMotion && tween.IsPulse)) tween.RaiseComplete();
         }
         Compact();
     }

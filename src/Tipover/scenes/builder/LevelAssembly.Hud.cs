@@ -48,6 +48,8 @@ internal sealed partial class LevelAssembly
     private GameObject[]? _tutorialPages;
     private Button? _tutorialNext, _tutorialClose;
     private PanelKeys _panelKeys = null!;
+    private Undo _undo = null!;
+    private Button _undoButton = null!;
 
     // "Canvas" carries the controller (which also takes the touch pad's drags), the panels, the coin
     // tally and the door data. Its first sound source must be the roll's step sound: the controller takes
@@ -64,6 +66,10 @@ internal sealed partial class LevelAssembly
         _stepSound = Sound(_canvas, LevelSounds.Step);
         _canvas.AddComponent<MoveKeys>();
         _panelKeys = _canvas.AddComponent<PanelKeys>();
+        _undo = _canvas.AddComponent<Undo>();
+        var blockKeys = _canvas.AddComponent<BlockKeys>();
+        blockKeys.AttachButtonName = LevelObjectNames.AttachButton;
+        blockKeys.ReleaseButtonName = LevelObjectNames.ReleaseButton;
         _clickSound = Sound(_scene.CreateObject(LevelObjectNames.ClickSound, _canvas), LevelSounds.Click);
 
         BuildHud();
@@ -71,6 +77,8 @@ internal sealed partial class LevelAssembly
         BuildSettingsPanel();
         BuildCreditPanel();
         BuildQAPanel();
+        BuildComfortPanel();
+        BuildKeysPanel();
         BuildDeathPanel();
         BuildWinPanel();
         if (_level.Tutorial) BuildTutorialPanel();
@@ -97,6 +105,13 @@ internal sealed partial class LevelAssembly
         _liftDown.Interactable = false;
 
         _pauseButton = _ui.IconButton(LevelObjectNames.PauseButton, _hud, "pause", UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+
+        // Undo sits beside pause, where the hand already is; the caption names the key.
+        _undoButton = _ui.Button(LevelObjectNames.UndoButton, _hud, "Undo", UiKit.TopRight, new Vector2(-260f, -90f), new Vector2(190f, 120f));
+        _undoButton.OnClick = _undo.TakeBack;
+        var undoCaption = _undoButton.GameObject.GetComponentInChildren<Text>()!;
+        undoCaption.FontSize = 36f;
+        undoCaption.GameObject.AddComponent<KeyHintText>().Template = "Undo ({undo})";
 
         _coinLabel = _ui.Label(LevelObjectNames.CoinCounter, _hud, "0/" + _level.Coins, UiKit.TopLeft, new Vector2(150f, -75f), new Vector2(240f, 90f), 56f, Palette.HudText);
         var coinObject = _coinLabel.GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Hud;
 using Tipover.Platform;
 
 namespace Tipover.Scenes.Builder;
@@ -19,7 +20,7 @@ internal sealed partial class LevelAssembly
         _openSettings = _ui.Button(LevelObjectNames.SettingsButton, card, "Settings", UiKit.Middle, new Vector2(0f, 30f), PanelButtonSize);
         _pauseRestart = _ui.Button(LevelObjectNames.PauseRestart, card, "Restart", UiKit.Middle, new Vector2(0f, -90f), PanelButtonSize);
         _pauseMenu = _ui.Button(LevelObjectNames.PauseMenu, card, "Menu", UiKit.Middle, new Vector2(0f, -210f), PanelButtonSize);
-        KeyHint(card, 800f, "Esc or Enter: resume");
+        KeyHint(card, 800f, "{pause} or {confirm}: resume");
     }
 
     private void BuildSettingsPanel()
@@ -30,14 +31,16 @@ internal sealed partial class LevelAssembly
         // Only one of the two choices shows at a time: the one that switches to the other scheme.
         _useArrows = _ui.Button(LevelObjectNames.UseArrows, card, "Use arrow buttons", UiKit.Middle, new Vector2(0f, 160f), PanelButtonSize);
         _useSwipe = _ui.Button(LevelObjectNames.UseSwipe, card, "Use swipes", UiKit.Middle, new Vector2(0f, 160f), PanelButtonSize);
-        _openCredits = _ui.Button(LevelObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(-110f, 40f), new Vector2(200f, 90f));
-        _openQA = _ui.Button(LevelObjectNames.QAButton, card, "Q & A", UiKit.Middle, new Vector2(110f, 40f), new Vector2(200f, 90f));
+        _openCredits = _ui.Button(LevelObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(-235f, 40f), new Vector2(220f, 90f));
+        _openQA = _ui.Button(LevelObjectNames.QAButton, card, "Q & A", UiKit.Middle, new Vector2(0f, 40f), new Vector2(220f, 90f));
+        _openComfort = ComfortPanelBuilder.OpenButton(_ui, card, new Vector2(235f, 40f), new Vector2(220f, 90f));
+        _settingsCard = card;
         _ui.Label("FollowCaption", card, "Follow the studio", UiKit.Middle, new Vector2(0f, -70f), new Vector2(600f, 56f), 36f, Palette.Title.WithAlpha(170));
         _linkTikTok = _ui.Button(LevelObjectNames.TikTokLink, card, "TikTok", UiKit.Middle, new Vector2(-220f, -150f), LinkButtonSize);
         _linkX = _ui.Button(LevelObjectNames.XLink, card, "X", UiKit.Middle, new Vector2(0f, -150f), LinkButtonSize);
         _linkMail = _ui.Button(LevelObjectNames.MailLink, card, "Mail", UiKit.Middle, new Vector2(220f, -150f), LinkButtonSize);
         _settingsBack = _ui.Button(LevelObjectNames.SettingsBack, card, "Back", UiKit.Middle, new Vector2(0f, -280f), PanelButtonSize);
-        KeyHint(card, 860f, "Esc or Enter: back");
+        KeyHint(card, 860f, "{pause} or {confirm}: back");
     }
 
     private void BuildCreditPanel()
@@ -63,10 +66,14 @@ internal sealed partial class LevelAssembly
         _ui.Label("DeathCaption", card, "The cube was caught.", UiKit.Top, new Vector2(0f, -140f), new Vector2(600f, 56f), 38f, Palette.Title.WithAlpha(170));
         _deathRestart = _ui.Button(LevelObjectNames.DeathRestart, card, "Try again", UiKit.Middle, new Vector2(0f, 10f), PanelButtonSize);
         _deathMenu = _ui.Button(LevelObjectNames.DeathMenu, card, "Menu", UiKit.Middle, new Vector2(0f, -110f), PanelButtonSize);
-        KeyHint(card, 560f, "Enter: try again");
+        KeyHint(card, 560f, "{confirm}: try again    {undo}: undo");
     }
 
-    // A small line at the foot of a card naming its keys.
-    private void KeyHint(GameObject card, float cardHeight, string text) =>
-        _ui.Label(card.Name + "Keys", card, text, UiKit.Middle, new Vector2(0f, -cardHeight * 0.5f + 40f), new Vector2(600f, 44f), 28f, Palette.Title.WithAlpha(140));
+    // A small line at the foot of a card naming its keys, as the player has them bound ("{confirm}" the confirm key).
+    private void KeyHint(GameObject card, float cardHeight, string template)
+    {
+        var label = _ui.Label(card.Name + "Keys", card, KeyHintText.Format(template, _scene.Engine.Keys), UiKit.Middle,
+            new Vector2(0f, -cardHeight * 0.5f + 40f), new Vector2(600f, 44f), 28f, Palette.Title.WithAlpha(140));
+        label.GameObject.AddComponent<KeyHintText>().Template = template;
+    }
 }

@@ -28,6 +28,8 @@ internal sealed partial class LevelAssembly
             var spent = Visual(PlateLookNames[plate.Stage] + "Spent", root, at, Shape.Quad, new Vector3(PlateSize, 1f, PlateSize), Spent(color));
             spent.SetActive(false);
             lit.AddComponent<Plate_NoneActive>().NoneActivePlate = spent;
+            AddPlateMarks(lit, plate.Stage);
+            AddPlateMarks(spent, plate.Stage);
         }
     }
 
@@ -49,11 +51,25 @@ internal sealed partial class LevelAssembly
                 // Unlit dots keep a trace of their colour, so the order reads from the start.
                 var color = plate < k ? PlateColors[plate] : PlateColors[plate].WithAlpha(80);
                 var x = 80f * (plate - (first + StagePlate.FinalStage) / 2f);
-                _ui.Picture("Plate" + plate, look, color, UiKit.Middle, new Vector2(x, 0f), new Vector2(56f, 56f));
+                var dot = _ui.Icon("Plate" + plate, look, PlateMarks.Sprites[plate], color, UiKit.Middle, new Vector2(x, 0f), new Vector2(56f, 56f));
+                // The stage's number on its dot: the order reads without telling the colours apart.
+                _ui.Label("Plate" + plate + "Number", dot.GameObject, (plate + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    UiKit.Middle, Vector2.Zero, new Vector2(56f, 56f), 34f, plate < k ? Palette.Title : Palette.Title.WithAlpha(110));
             }
             look.SetActive(false);
             looks[k] = look;
         }
         return looks;
+    }
+
+    // The stage's marks (shape and count) in dark ink on a plate look; they show and hide with it.
+    private void AddPlateMarks(GameObject look, int stage)
+    {
+        var ink = new Rgba(40, 36, 32, 200);
+        foreach (var at in PlateMarks.Layout(stage))
+        {
+            var mark = Visual(LevelObjectNames.PlateMark, look, new Vector3(at.X, 0.003f, at.Y), PlateMarks.Shapes[stage], PlateMarks.Sizes[stage], ink);
+            if (PlateMarks.Turns[stage] != 0f) mark.Transform.LocalEulerAngles = new Vector3(0f, PlateMarks.Turns[stage], 0f);
+        }
     }
 }

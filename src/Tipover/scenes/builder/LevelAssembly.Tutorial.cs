@@ -32,7 +32,7 @@ internal sealed partial class LevelAssembly
         _tutorialPages = new[] { first, second };
         _tutorialNext = _ui.Button(LevelObjectNames.TutorialNext, card, "Next page", UiKit.Middle, new Vector2(-170f, -350f), new Vector2(300f, 100f));
         _tutorialClose = _ui.Button(LevelObjectNames.TutorialClose, card, "Play", UiKit.Middle, new Vector2(170f, -350f), new Vector2(300f, 100f));
-        KeyHint(card, TutorialCardSize.Y, "Enter: next page, then play    Esc: play");
+        KeyHint(card, TutorialCardSize.Y, "{confirm}: next page, then play    {pause}: play");
     }
 
     // Three moments of one roll to the right: standing, on its edge half way over, lying on the next tile.

@@ -49,6 +49,6 @@ internal sealed partial class LevelAssembly
         _winRestart = _ui.Button(ObjectNames.Restart, card, "Restart", UiKit.Middle, new Vector2(-300f, -280f), new Vector2(270f, 100f));
         _winMenu = _ui.Button(ObjectNames.GoMenu, card, "Menu", UiKit.Middle, new Vector2(0f, -280f), new Vector2(270f, 100f));
         _winNext = _ui.Button(ObjectNames.NextLevel, card, "Next level", UiKit.Middle, new Vector2(300f, -280f), new Vector2(270f, 100f));
-        KeyHint(card, WinCardSize.Y, "Enter: next level");
+        KeyHint(card, WinCardSize.Y, "{confirm}: next level");
     }
 }

@@ -10,6 +10,9 @@ public static class LevelObjectNames
     public const string Board = "Board";
     public const string Volumes = "Volumes";
     public const string Plates = "Plates";
+
+    /// <summary>A plate's shape mark, child of its lit and its spent look.</summary>
+    public const string PlateMark = "PlateMark";
     public const string Lifts = "Lifts";
     public const string CubeSides = "CubeSides";
     public const string Skin = "Skin";
@@ -55,6 +58,9 @@ public static class LevelObjectNames
     public const string LiftUpButton = "LiftUpButton";
     public const string LiftDownButton = "LiftDownButton";
     public const string PauseButton = "PauseButton";
+
+    /// <summary>The HUD button that takes back the last move.</summary>
+    public const string UndoButton = "UndoButton";
     public const string CoinCounter = "CoinCounter";
     public const string Progress = "Progress";
     public const string PausePanal = "PausePanal";

@@ -33,8 +33,10 @@ internal sealed partial class MenuAssembly
         _privacy = _ui.Button(MenuObjectNames.PrivacyPolicyLink, card, "Privacy policy", UiKit.Middle, new Vector2(-320f, -150f), LinkSize);
         _rate = _ui.Button(MenuObjectNames.RateGameLink, card, "Rate the game", UiKit.Middle, new Vector2(0f, -150f), LinkSize);
         _credits = _ui.Button(MenuObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(320f, -150f), LinkSize);
-        _qa = _ui.Button(MenuObjectNames.QAButton, card, "Questions", UiKit.Middle, new Vector2(-160f, -290f), LinkSize);
-        _settingsBack = _ui.Button(MenuObjectNames.SettingsBack, card, "Back", UiKit.Middle, new Vector2(160f, -290f), LinkSize);
+        _qa = _ui.Button(MenuObjectNames.QAButton, card, "Questions", UiKit.Middle, new Vector2(-320f, -290f), LinkSize);
+        _openComfort = ComfortPanelBuilder.OpenButton(_ui, card, new Vector2(0f, -290f), LinkSize);
+        _settingsCard = card;
+        _settingsBack = _ui.Button(MenuObjectNames.SettingsBack, card, "Back", UiKit.Middle, new Vector2(320f, -290f), LinkSize);
     }
 
     private void BuildCreditPanel()

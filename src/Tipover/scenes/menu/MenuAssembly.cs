@@ -55,6 +55,8 @@ internal sealed partial class MenuAssembly
         BuildDailyRewardPanel();
         BuildCreditPanel();
         BuildQAPanel();
+        BuildComfortPanel();
+        BuildKeysPanel();
         Wire();
     }
 

@@ -1,0 +1,197 @@
+using Tipover.Platform.Services;
+
+namespace Tipover.Platform.Input;
+
+/// <summary>
+/// Which keyboard keys ask for which <see cref="GameAction"/>. Keys are named as the desktop's keyboard
+/// names them ("Up", "W", "Space", "Backspace", "KpEnter" ...); each action has one or two. Stored in the
+/// preference store as text under "tipover.keys.&lt;action&gt;", the key names joined by commas
+/// ("tipover.keys.undo" = "U,Backspace"). A stored value that is not a list of one or two known key names
+/// is ignored with a log line and the action keeps its default. A key asks for one action only: binding it
+/// to one takes it from any other.
+/// </summary>
+public sealed class KeyBindings
+{
+    /// <summary>The start of every binding's key in the preference store.</summary>
+    public const string PrefPrefix = "tipover.keys.";
+
+    private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
+
+    private readonly string[][] _keys = new string[Actions.Length][];
+
+    private KeyBindings()
+    {
+        for (var i = 0; i < Actions.Length; i++) _keys[i] = Default(Actions[i]);
+    }
+
+    /// <summary>Every action, in the order the keys panel lists them.</summary>
+    public static IReadOnlyList<GameAction> All => Actions;
+
+    /// <summary>Changes with every rebinding, so hint texts know when to spell themselves again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The defaults only.</summary>
+    public static KeyBindings Defaults() => new();
+
+    /// <summary>The stored bindings, the defaults where none (or a damaged one) is stored.</summary>
+    public static KeyBindings Load(PreferenceStore prefs, DebugLog log)
+    {
+        var bindings = new KeyBindings();
+        foreach (var action in Actions)
+        {
+            var key = PrefKey(action);
+            if (!prefs.HasKey(key)) continue;
+            var stored = prefs.GetString(key, "\0");
+            var parsed = stored == "\0" ? null : Parse(stored);
+            if (parsed is null)
+            {
+                log.Error($"{key} holds {Describe(prefs, key)}, not one or two key names; {Word(action)} stays on {string.Join(",", Default(action))}.");
+                continue;
+            }
+            bindings._keys[(int)action] = parsed;
+        }
+        // Stored lists written by hand may share a key; the earlier action in the list keeps it.
+        for (var i = 0; i < Actions.Length; i++)
+            foreach (var name in bindings._keys[i]) bindings.TakeFromOthers(name, i);
+        return bindings;
+    }
+
+    /// <summary>The store's key of an action's binding.</summary>
+    public static string PrefKey(GameAction action) => PrefPrefix + Word(action);
+
+    /// <summary>The action's word, lower case: "forward", "undo", "slowmotion" ...</summary>
+    public static string Word(GameAction action) => action.ToString().ToLowerInvariant();
+
+    /// <summary>The keys bound to the action, its main key first.</summary>
+    public IReadOnlyList<string> KeysOf(GameAction action) => _keys[(int)action];
+
+    /// <summary>The action a key asks for; false for a key bound to nothing.</summary>
+    public bool TryAction(string keyName, out GameAction action)
+    {
+        for (var i = 0; i < _keys.Length; i++)
+            foreach (var name in _keys[i])
+                if (string.Equals(name, keyName, StringComparison.Ordinal)) { action = Actions[i]; return true; }
+        action = default;
+        return false;
+    }
+
+    /// <summary>Makes <paramref name="keyName"/> the action's only key, stores it and saves; false for an unknown key name.</summary>
+    public bool Bind(GameAction action, string keyName, PreferenceStore prefs)
+    {
+        if (!KeyNames.IsKnown(keyName)) return false;
+        var i = (int)action;
+        _keys[i] = new[] { keyName };
+        TakeFromOthers(keyName, i, prefs);
+        prefs.SetString(PrefKey(action), keyName);
+        prefs.Save();
+        Version++;
+        return true;
+    }
+
+    /// <summary>Every action back on its default keys; the stored bindings go back to the defaults too.</summary>
+    public void ResetAll(PreferenceStore prefs)
+    {
+        for (var i = 0; i < Actions.Length; i++)
+        {
+            _keys[i] = Default(Actions[i]);
+            if (prefs.HasKey(PrefKey(Actions[i]))) prefs.SetString(PrefKey(Actions[i]), string.Join(",", _keys[i]));
+        }
+        prefs.Save();
+        Version++;
+    }
+
+    /// <summary>The action's main key as a hint shows it ("U", "Esc", "Enter").</summary>
+    public string Hint(GameAction action) => KeyNames.Short(_keys[(int)action].Length > 0 ? _keys[(int)action][0] : "");
+
+    /// <summary>The game key an action sends into the input queue (and a replay names).</summary>
+    public static Key KeyOf(GameAction action) => action switch
+    {
+        GameAction.Forward => Key.Up,
+        GameAction.Right => Key.Right,
+        GameAction.Back => Key.Down,
+        GameAction.Left => Key.Left,
+        GameAction.SlowMotion => Key.R,
+        GameAction.NormalSpeed => Key.F,
+        GameAction.Pause => Key.Escape,
+        GameAction.Confirm => Key.Enter,
+        GameAction.Undo => Key.Undo,
+        GameAction.Restart => Key.Restart,
+        GameAction.Attach => Key.Attach,
+        _ => Key.Release,
+    };
+
+    /// <summary>
+    /// While set, the next key pressed is bound to this action instead of being played (the keys panel's
+    /// "press a key" moment); Escape leaves it unchanged.
+    /// </summary>
+    public GameAction? Listening { get; set; }
+
+    /// <summary>
+    /// A keyboard key went down: while the keys panel waits for a key it is bound; otherwise the action it is
+    /// bound to goes into <paramref name="input"/> as that action's game key. Unbound keys do nothing.
+    /// </summary>
+    public void Press(string keyName, InputQueue input, PreferenceStore prefs)
+    {
+        if (Listening is not null) Capture(keyName, prefs);
+        else if (TryAction(keyName, out var action)) input.PressKey(KeyOf(action));
+        // Tab walks the rows of the settings panels; it is theirs unless the player gave it to an action.
+        else if (keyName == "Tab") input.PressKey(Key.Tab);
+    }
+
+    /// <summary>The key the desktop read, while <see cref="Listening"/>: binds it (Escape cancels). True when it was taken.</summary>
+    public bool Capture(string keyName, PreferenceStore prefs)
+    {
+        if (Listening is not { } action) return false;
+        Listening = null;
+        Version++;
+        if (keyName == "Escape") return true;
+        Bind(action, keyName, prefs);
+        return true;
+    }
+
+    /// <summary>The keys the game shipped with.</summary>
+    public static string[] Default(GameAction action) => action switch
+    {
+        GameAction.Forward => new[] { "Up", "W" },
+        GameAction.Right => new[] { "Right", "D" },
+        GameAction.Back => new[] { "Down", "S" },
+        GameAction.Left => new[] { "Left", "A" },
+        GameAction.SlowMotion => new[] { "R" },
+        GameAction.NormalSpeed => new[] { "F" },
+        GameAction.Pause => new[] { "Escape" },
+        GameAction.Confirm => new[] { "Enter", "KpEnter" },
+        GameAction.Undo => new[] { "U", "Backspace" },
+        GameAction.Restart => new[] { "Delete" },
+        GameAction.Attach => new[] { "Space" },
+        GameAction.Release => new[] { "X" },
+        _ => Array.Empty<string>(),
+    };
+
+    private void TakeFromOthers(string keyName, int keeper, PreferenceStore? prefs = null)
+    {
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (i == keeper || Array.IndexOf(_keys[i], keyName) < 0) continue;
+            _keys[i] = Array.FindAll(_keys[i], k => k != keyName);
+            prefs?.SetString(PrefKey(Actions[i]), string.Join(",", _keys[i]));
+        }
+    }
+
+    private static string[]? Parse(string stored)
+    {
+        var parts = stored.Split(',', StringSplitOptions.TrimEntries);
+        if (parts.Length is < 1 or > 2) return null;
+        // An empty list is what taking an action's only key away leaves: the action has no key until rebound.
+        if (parts.Length == 1 && parts[0].Length == 0) return Array.Empty<string>();
+        foreach (var p in parts)
+            if (!KeyNames.IsKnown(p)) return null;
+        return parts.Length == 2 && parts[0] == parts[1] ? new[] { parts[0] } : parts;
+    }
+
+    private static string Describe(PreferenceStore prefs, string key)
+    {
+        var text = prefs.GetString(key, "\0");
+        if (text != "\0") return "\"" + (text.Length > 40 ? text[..40] + "..." : text) + "\"";
+        return "a number";
+    }
+}

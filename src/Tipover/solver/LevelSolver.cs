@@ -1,0 +1,87 @@
+using Tipover.LevelFormat;
+
+namespace Tipover.Solver;
+
+/// <summary>
+/// Finds the fewest moves that win a level: a breadth-first search over <see cref="PuzzleState"/>s in
+/// which tips, climbs and lift rides cost one move and the attach and release buttons cost none (the
+/// HUD counts them so). The search is bounded: past <see cref="DefaultStateLimit"/> states it gives up.
+/// </summary>
+public static class LevelSolver
+{
+    public const int DefaultStateLimit = 3_000_000;
+
+    // Press: the frame the move's key or button is pressed; Ready: the first frame the next one may be.
+    private readonly record struct Node(PuzzleState State, long Parent, SolverMove Move, int Cost, int Press, int Ready, bool Wait = false);
+
+    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit)
+    {
+        var rules = new LevelRules(level);
+        var start = rules.Start;
+        var startFrame = MoveTiming.FirstMoveFrame;
+        var nodes = new Dictionary<long, Node> { [start.Key()] = new Node(start, -1, default, 0, 0, startFrame) };
+        var queue = new LinkedList<long>();
+        queue.AddLast(start.Key());
+        var explored = 0;
+        while (queue.Count > 0)
+        {
+            var key = queue.First!.Value;
+            queue.RemoveFirst();
+            var node = nodes[key];
+            explored++;
+            if (node.State.Won) return Found(rules, nodes, key, explored);
+            if (nodes.Count > stateLimit) return NotFound(explored, gaveUp: true);
+            foreach (var move in SolverMoves.All)
+            {
+                if (!rules.TryTimedMove(node.State, move, node.Ready, out var next, out var press, out var ready)) continue;
+                var cost = node.Cost + (Counts(move) ? 1 : 0);
+                var nextKey = next.Key();
+                if (nodes.TryGetValue(nextKey, out var seen) && seen.Cost <= cost) continue;
+                nodes[nextKey] = new Node(next, key, move, cost, press, ready);
+                if (Counts(move)) queue.AddLast(nextKey);
+                else queue.AddFirst(nextKey);
+            }
+            // Where time matters, standing still a little is a choice too; it costs no move.
+            if (rules.TryWait(node.State, node.Ready, out var waited, out var waitedReady))
+            {
+                var waitKey = waited.Key();
+                if (nodes.TryGetValue(waitKey, out var seen) && seen.Cost <= node.Cost) continue;
+                nodes[waitKey] = new Node(waited, key, default, node.Cost, node.Ready, waitedReady, Wait: true);
+                queue.AddFirst(waitKey);
+            }
+        }
+        return NotFound(explored, gaveUp: false);
+    }
+
+    private static bool Counts(SolverMove move) => move is not (SolverMove.Attach or SolverMove.Release);
+
+    private static SolverResult Found(LevelRules rules, Dictionary<long, Node> nodes, long key, int explored)
+    {
+        var moves = new List<SolverMove>();
+        var states = new List<PuzzleState>();
+        var frames = new List<int>();
+        for (var k = key; k != -1; k = nodes[k].Parent)
+        {
+            var n = nodes[k];
+            if (n.Wait) continue;
+            states.Add(n.State);
+            if (n.Parent == -1) break;
+            moves.Add(n.Move);
+            frames.Add(n.Press);
+        }
+        moves.Reverse();
+        states.Reverse();
+        frames.Reverse();
+        return new SolverResult
+        {
+            Solved = true, Moves = moves, States = states, Frames = frames,
+            StatesExplored = explored,
+        };
+    }
+
+    private static SolverResult NotFound(int explored, bool gaveUp) => new()
+    {
+        Solved = false, Moves = Array.Empty<SolverMove>(), States = Array.Empty<PuzzleState>(), Frames = Array.Empty<int>(),
+        StatesExplored = explored, GaveUp = gaveUp,
+    };
+}

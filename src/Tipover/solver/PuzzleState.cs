@@ -1,0 +1,53 @@
+namespace Tipover.Solver;
+
+/// <summary>
+/// Everything that decides what the player can do next, as the search sees it. The cube rests in a cell
+/// of a storey; the block is either free (lying on a floor cell) or carried, its place then given by the
+/// controller's block code <see cref="Carry"/> (0 on the −x side, 2 on +x, 6 on +z, 7 on −z, 1 on top,
+/// 5 underneath). Once the final plate has taken the block, the door is open and the block is gone.
+/// </summary>
+public readonly record struct PuzzleState(
+    int CubeX,
+    int CubeZ,
+    int Storey,
+    int Carry,
+    int BlockX,
+    int BlockZ,
+    int BlockStorey,
+    int Stage,
+    int LiftsUp,
+    int Switched,
+    int Phase,
+    bool Won)
+{
+    /// <summary>The block code of a free block.</summary>
+    public const int Free = -1;
+
+    /// <summary>The stage at which every plate is lit and the door stands open.</summary>
+    public const int DoorOpen = 4;
+
+    public bool Carrying => Carry != Free;
+
+    public bool BlockGone => Stage == DoorOpen;
+
+    /// <summary>The free cube stands on the free block.</summary>
+    public bool OnFreeBlock => !Carrying && !BlockGone && CubeX == BlockX && CubeZ == BlockZ && Storey == BlockStorey;
+
+    /// <summary>A compact key for the visited set: every field in its own bits.</summary>
+    public long Key()
+    {
+        long k = (uint)CubeX & 63;
+        k = k << 6 | ((uint)CubeZ & 63);
+        k = k << 1 | ((uint)Storey & 1);
+        k = k << 4 | ((uint)(Carry + 1) & 15);
+        k = k << 6 | ((uint)(BlockX + 1) & 63);
+        k = k << 6 | ((uint)(BlockZ + 1) & 63);
+        k = k << 1 | ((uint)BlockStorey & 1);
+        k = k << 3 | ((uint)Stage & 7);
+        k = k << 8 | ((uint)LiftsUp & 255);
+        k = k << 2 | ((uint)Switched & 3);
+        k = k << 1 | (Won ? 1L : 0L);
+        k = k << 16 | ((uint)Phase & 0xFFFF);
+        return k;
+    }
+}
