@@ -64,21 +64,6 @@ public sealed partial class Engine
     }
 
     /// <summary>
-    /// The first half of <see cref="Boot(int)"/>: builds the first scene without waking it, and may run on
-    /// another thread while nothing else uses this engine (a window host builds it while its window opens).
-    /// </summary>
-    public Scene BuildFirstScene(int buildIndex) => Scenes.Build(buildIndex);
-
-    /// <summary>The second half of <see cref="Boot(int)"/>, on the game's thread: the built scene goes live.</summary>
-    public void Boot(Scene firstScene)
-    {
-        ArgumentNullException.ThrowIfNull(firstScene);
-        if (firstScene.Engine != this || Scenes.ActiveScene is not null)
-            throw new InvalidOperationException("Only a scene this engine built can boot it, once.");
-        Scenes.Activate(firstScene);
-    }
-
-    /// <summary>
     /// One frame, in this order — the order the game's timings are written against:
     /// 1 time (and the start of the components of a scene loaded at the end of the last frame); 2 physics
     /// steps of 0.02 s on scaled time (zero, one or several), each with its contacts; 3 input; 4 start of
