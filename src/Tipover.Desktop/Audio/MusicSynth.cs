@@ -46,17 +46,25 @@ internal static class MusicSynth
         return s;
     }
 
-    // A soft bell: a sine with a quiet octave, a gentle attack and a long fade; folded onto the start past the end.
+    // A soft bell: a sine with a quiet octave, a gentle attack and a long fade; folded onto the start past the
+    // end. The tones turn as phasors and the fade is a running product, so a note costs a few multiplications
+    // a sample rather than sines and exponentials (the loop is made at start-up).
     private static void Bell(float[] s, int rate, double startSample, double hz, double level)
     {
         var start = (int)startSample;
         var ring = (int)(2.5 * rate);
+        var tone = new Phasor(hz, rate, 0);
+        var octave = new Phasor(2 * hz, rate, 0);
+        var decay = Math.Exp(-2.2 / rate);
+        var attack = (int)(0.01 * rate);
+        var fade = 1.0;
         for (var i = 0; i < ring; i++)
         {
-            var t = i / (double)rate;
-            var envelope = Math.Min(1, t / 0.01) * Math.Exp(-t * 2.2);
-            var v = Math.Sin(2 * Math.PI * hz * t) + 0.2 * Math.Sin(2 * Math.PI * 2 * hz * t);
-            s[(start + i) % s.Length] += (float)(v * envelope * level);
+            var envelope = (i < attack ? i / (double)attack : 1) * fade;
+            s[(start + i) % s.Length] += (float)((tone.Sin + 0.2 * octave.Sin) * envelope * level);
+            tone.Step();
+            octave.Step();
+            fade *= decay;
         }
     }
 
@@ -68,13 +76,39 @@ internal static class MusicSynth
         var tuned = Math.Round(hz * loop) / loop;
         var barSamples = (int)(BarSeconds * rate);
         var from = bar * barSamples - barSamples / 2;
+        var low = new Phasor(tuned, rate, from);
+        var high = new Phasor(2 * tuned, rate, from);
+        var window = new Phasor(rate / (2.0 * barSamples), rate, 0); // cos(pi i / barSamples)
         for (var i = 0; i < barSamples * 2; i++)
         {
             var index = ((from + i) % s.Length + s.Length) % s.Length;
-            var window = 0.5 - 0.5 * Math.Cos(Math.PI * i / barSamples);
-            var t = index / (double)rate;
-            var v = Math.Sin(2 * Math.PI * tuned * t) + 0.3 * Math.Sin(2 * Math.PI * 2 * tuned * t);
-            s[index] += (float)(v * window * 0.25);
+            s[index] += (float)((low.Sin + 0.3 * high.Sin) * (0.5 - 0.5 * window.Cos) * 0.25);
+            low.Step();
+            high.Step();
+            window.Step();
+        }
+    }
+
+    /// <summary>A sine and cosine of a steady frequency, advanced one sample at a time by a rotation.</summary>
+    private struct Phasor
+    {
+        private readonly double _c, _s;
+        public double Cos, Sin;
+
+        public Phasor(double hz, int rate, long startSample)
+        {
+            var w = 2 * Math.PI * hz / rate;
+            _c = Math.Cos(w);
+            _s = Math.Sin(w);
+            Cos = Math.Cos(w * startSample);
+            Sin = Math.Sin(w * startSample);
+        }
+
+        public void Step()
+        {
+            var c = Cos * _c - Sin * _s;
+            Sin = Sin * _c + Cos * _s;
+            Cos = c;
         }
     }
 }

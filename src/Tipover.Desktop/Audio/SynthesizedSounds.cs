@@ -20,11 +20,12 @@ internal sealed class SynthesizedSounds
         var names = SoundSynth.Names;
         var pcm = new short[names.Length][];
         var wav = new byte[names.Length][];
-        for (var i = 0; i < names.Length; i++)
+        // Side by side: the music loop takes longer than all the effects together, and the window waits for both.
+        Parallel.For(0, names.Length, i =>
         {
             pcm[i] = SoundSynth.Make(names[i]);
             wav[i] = WavFile.Encode(pcm[i], SoundSynth.SampleRate);
-        }
+        });
         return new SynthesizedSounds(pcm, wav);
     }
 }

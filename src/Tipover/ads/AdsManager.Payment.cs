@@ -1,6 +1,5 @@
 using Tipover.Data;
 using Tipover.Hud;
-using Tipover.Level;
 using Tipover.Menu;
 using Tipover.Platform.Services;
 
@@ -24,8 +23,8 @@ public sealed partial class AdsManager
                 var doubled = prefs.GetInt(PrefKeys.Coins, 0) * 2;
                 prefs.SetInt(PrefKeys.Coins, doubled);
                 Report(PrefKeys.DoubleCoinReward);
-                // The level's score follows its stored coins, and the win panel shows what the video earned.
-                Coin.coin = doubled;
+                // The win panel shows what the video earned. The counter above keeps counting the coins
+                // picked up ("2/2"), so the level's score itself is left as it is.
                 Find(ObjectNames.Canvas)?.GetComponent<Reward_Manager>()?.ShowDoubledScore(doubled);
                 DoubleCoinWinButton = Find(ObjectNames.DoubleCoinWin);
                 DoubleCoinWinButton?.SetActive(false);

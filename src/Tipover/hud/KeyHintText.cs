@@ -24,6 +24,12 @@ public sealed class KeyHintText : Component
         Spell();
     }
 
+    // A hidden panel's hint does not update; it catches up as the panel shows.
+    public override void OnEnable()
+    {
+        if (_text is not null && Engine.Keys.Version != _shownVersion) Spell();
+    }
+
     public override void Update()
     {
         if (Engine.Keys.Version != _shownVersion) Spell();

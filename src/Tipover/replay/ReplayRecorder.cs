@@ -24,6 +24,8 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnDispatched(InputEvent e)
     {
+        // An undo plays earlier input again inside one frame; the recording already holds it, and the undo.
+        if (_engine.IsRebuilding) return;
         var frame = _engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture);
         switch (e.Kind)
         {

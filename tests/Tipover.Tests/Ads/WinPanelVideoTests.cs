@@ -31,7 +31,7 @@ public class WinPanelVideoTests
 
         Assert.Null(run.Engine.Ads.Current);
         Assert.Equal(80, run.Engine.Prefs.GetInt(PrefKeys.Coins));
-        Assert.Equal(80, Coin.coin);
+        Assert.Equal(40, Coin.coin); // the HUD counter still reads the coins picked up, not "8/4"
         Assert.Equal("80", tally._getCoinText.Value);
         Assert.False(button.ActiveSelf);
     }

@@ -48,6 +48,7 @@ public class ReducedMotionAndPlatesTests
         {
             scene.CreateObject("Pulse");
             scene.CreateObject("Grow");
+            scene.CreateObject("Flash");
         });
         engine.Services.Comfort.ReducedMotion = reduced;
         var pulse = engine.Object("Pulse").Transform;
@@ -56,9 +57,12 @@ public class ReducedMotionAndPlatesTests
         var completedAfter = -1L;
         engine.Tweens.Scale(pulse, 1.5f, 0.2f).SetYoYoLoops(3).OnComplete(() => completedAfter = engine.Time.FrameCount - startFrame);
         engine.Tweens.Scale(grow, 2f, 0.5f);
+        var flash = engine.Object("Flash").Transform;
+        engine.Tweens.Scale(flash, 1.2f, 0.5f).SetEase(Tipover.Platform.Tweens.Ease.Flash);
 
         engine.Run(15);
         Assert.Equal(reduced, pulse.LocalScale == Vector3.One);
+        Assert.Equal(reduced, flash.LocalScale == Vector3.One);
         Assert.Equal(new Vector3(1.5f), grow.LocalScale, new Vector3Tolerance(1e-4f));
 
         engine.Run(30);

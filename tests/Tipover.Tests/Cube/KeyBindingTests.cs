@@ -87,6 +87,39 @@ public class KeyBindingTests
         Assert.Equal(run.Cube.Position, replayed.Cube.Position);
     }
 
+    [Fact]
+    public void A_row_of_the_keys_panel_takes_the_next_key_and_the_hints_follow()
+    {
+        var run = LevelRun.Open(2).Frames(5);
+        var engine = run.Engine;
+        engine.Input.PressKey(Key.Escape);
+        run.Frames(2);
+        engine.Input.Tap(run.Scene.Find("SettingsButton")!.GetComponent<Tipover.Platform.Ui.Button>()!);
+        run.Frames(2);
+        engine.Input.Tap(run.Scene.Find("KeysButton")!.GetComponent<Tipover.Platform.Ui.Button>()!);
+        run.Frames(2);
+        engine.Input.Tap(run.Scene.Find("KeyRow_undo")!.GetComponent<Tipover.Platform.Ui.Button>()!);
+        run.Frames(2);
+        Assert.Equal("Undo:  press a key", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
+
+        engine.Keys.Press("Z", engine.Input, engine.Prefs);
+        run.Frames(2);
+        Assert.Equal("Undo:  Z", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
+        Assert.Equal("Z", engine.Prefs.GetString("tipover.keys.undo"));
+        // Escape closes the keys panel alone; the settings card is back under it.
+        engine.Input.PressKey(Key.Escape);
+        run.Frames(2);
+        Assert.False(run.Scene.FindIncludingInactive("KeysPanal")!.ActiveSelf);
+        Assert.True(run.Scene.FindIncludingInactive("SettingsPanal")!.ActiveInHierarchy);
+
+        // Back in the game, the undo button names the new key.
+        engine.Input.PressKey(Key.Escape);
+        run.Frames(2);
+        engine.Input.PressKey(Key.Escape);
+        run.Frames(2);
+        Assert.Equal("Undo (Z)", run.Scene.Find("UndoButtonCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
+    }
+
     // The key a player with these bindings presses for what the solution's key word asks.
     private static string PhysicalFor(KeyBindings keys, Key key)
     {

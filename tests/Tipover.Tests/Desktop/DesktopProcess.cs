@@ -83,6 +83,17 @@ internal static class DesktopProcess
         return Start(psi);
     }
 
+    /// <summary>Runs the game on the given X display, never under xvfb-run.</summary>
+    public static Result RunOnDisplay(string workDir, string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo { FileName = "dotnet", WorkingDirectory = workDir };
+        psi.ArgumentList.Add(Executable);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        return Start(psi);
+    }
+
     private static Result Start(ProcessStartInfo psi)
     {
         psi.RedirectStandardOutput = true;
@@ -100,7 +111,7 @@ internal static class DesktopProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
         foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

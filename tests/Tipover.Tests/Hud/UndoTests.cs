@@ -126,6 +126,30 @@ public class UndoTests
     }
 
     [Fact]
+    public void A_recorded_session_with_undos_plays_back_to_the_same_state()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"undo-{Guid.NewGuid():N}.replay");
+        try
+        {
+            var live = LevelRun.Open(3);
+            using (new ReplayRecorder(live.Engine, path))
+            {
+                var driver = new ReplayDriver(ReplayScript.Parse("20 key up\n+45 key right\n+45 key undo\n+30 key left\n+45 key undo\n+5 key undo\n+30 key down"), 0);
+                for (var i = 0; i < 400; i++) { driver.BeforeFrame(live.Engine); live.Engine.RunFrame(TestWorld.Frame); }
+            }
+            var played = Fields(live.Engine);
+            var replayed = LevelRun.Open(3).Play(ReplayScript.Load(path));
+            Assert.Equal(played["player.position"], Fields(replayed.Engine)["player.position"]);
+            Assert.Equal(played["controller.posNumber"], Fields(replayed.Engine)["controller.posNumber"]);
+            Assert.DoesNotContain("press", File.ReadAllText(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void The_restart_key_plays_the_level_again_from_its_start()
     {
         var run = LevelRun.Open(1);

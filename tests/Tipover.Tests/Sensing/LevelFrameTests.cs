@@ -11,9 +11,8 @@ public class LevelFrameTests
     [InlineData("Obstacle_Stuckking", "Obstacle_Stuckking")]
     [InlineData("Door_Finish", "Door_Finish")]
     [InlineData("Winning", "Winning")]
-    [InlineData("Skin 1", "\"Skin\"")]
-    [InlineData("Exit Door", "Door_Finish_Anim")]
-    [InlineData("Skin Mesh", "Mesh_Render")]
+    [InlineData("Skin1", "\"Skin\"")]
+    [InlineData("SkinMesh1", "Mesh_Render")]
     [InlineData("Pickup", "StuckObj")]
     [InlineData("Canvas", "Canvas")]
     public void A_level_without_a_piece_the_cube_looks_up_fails_at_once_naming_the_piece(string hidden, string named)
@@ -21,6 +20,15 @@ public class LevelFrameTests
         var level = new SensingLevel(new() { Hide = hidden });
         var e = Assert.Throws<InvalidOperationException>(() => level.World.Frames(1));
         Assert.Contains(named, e.Message);
+    }
+
+    // The exit door holds the win sound, so it cannot be missing alone; its animator is found by its tag.
+    [Fact]
+    public void A_level_whose_exit_door_has_lost_its_tag_fails_at_once_naming_the_tag()
+    {
+        var level = new SensingLevel(new() { Extra = s => s.FindWithTag("Door_Finish_Anim")!.Tag = "Untagged" });
+        var e = Assert.Throws<InvalidOperationException>(() => level.World.Frames(1));
+        Assert.Contains("Door_Finish_Anim", e.Message);
     }
 
     [Fact]

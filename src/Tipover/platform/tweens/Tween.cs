@@ -78,8 +78,8 @@ public abstract class Tween
 
     internal void Begin(double now) => _createdAt = now;
 
-    /// <summary>A scale that runs there and back: emphasis only, which reduced motion leaves out.</summary>
-    internal bool IsPulse => Loops != 1 && this is ScaleTween;
+    /// <summary>A scale that runs there and back (yo-yo loops, or the flash curve): emphasis only, which reduced motion leaves out.</summary>
+    internal bool IsPulse => this is ScaleTween && (Loops != 1 || Ease == Ease.Flash);
 
     /// <summary>Reads the target's value at the moment the tween starts moving it.</summary>
     private protected abstract void CaptureStart();

@@ -18,7 +18,7 @@ public sealed class Tweener
     internal Tweener(GameTime time) => _time = time;
 
     /// <summary>
-    /// The player asked for reduced motion: pulses (scale tweens that run back and forth) keep their timing
+    /// The player asked for reduced motion: pulses (scale tweens that run there and back) keep their timing
     /// and complete when they would, but leave their target still until they land on their last value.
     /// Nothing a level waits for changes; only the wobble goes.
     /// </summary>

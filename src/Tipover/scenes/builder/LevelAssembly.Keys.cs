@@ -8,7 +8,7 @@ internal sealed partial class LevelAssembly
 {
     private void BuildKeysPanel()
     {
-        var open = KeysPanelBuilder.OpenButton(_ui, _settingsCard, new Vector2(297f, -280f), new Vector2(150f, 100f));
+        var open = KeysPanelBuilder.OpenButton(_ui, _settingsCard, new Vector2(292f, -280f), new Vector2(140f, 100f));
         var keys = KeysPanelBuilder.Build(_ui, _canvas, _settingsCard);
         open.OnClick = keys.Open;
         _panelKeys.Keys = keys;

@@ -1,5 +1,5 @@
-using Tipover.Hud;
 using System.Numerics;
+using Tipover.Hud;
 using Tipover.Platform;
 
 namespace Tipover.Scenes.Builder;

@@ -8,7 +8,7 @@ internal sealed partial class MenuAssembly
 {
     private void BuildKeysPanel()
     {
-        var open = KeysPanelBuilder.OpenButton(_ui, _settingsCard, new Vector2(-320f, -400f), LinkSize);
+        var open = KeysPanelBuilder.OpenButton(_ui, _settingsCard, new Vector2(0f, -385f), new Vector2(290f, 70f));
         var keys = KeysPanelBuilder.Build(_ui, _canvas, _settingsCard);
         open.OnClick = keys.Open;
         _navigation.Keys = keys;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Hud;
 using Tipover.Platform;
 using Tipover.Platform.Rendering;
 using Tipover.Platform.Ui;
@@ -34,7 +35,9 @@ internal sealed partial class MenuAssembly
         _dailyReward = _ui.Button(MenuObjectNames.DailyRewardButton, _mainPanel, "Daily gift", UiKit.TopRight, new Vector2(-670f, -80f), TopButtonSize);
 
         _play = _ui.Button(MenuObjectNames.PlayButton, _mainPanel, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(440f, 130f));
-        _ui.Label("Hint", _mainPanel, "Left / Right choose a level   Enter opens it   drag or scroll the list",
+        const string hint = "{left} / {right} choose a level   {confirm} opens it   drag or scroll the list";
+        var hintLabel = _ui.Label("Hint", _mainPanel, KeyHintText.Format(hint, _scene.Engine.Keys),
             UiKit.Middle, new Vector2(0f, -305f), new Vector2(1600f, 50f), 32f, new Rgba(255, 255, 255, 210));
+        hintLabel.GameObject.AddComponent<KeyHintText>().Template = hint;
     }
 }
