@@ -31,7 +31,16 @@ internal static class SolveCommand
 
         var level = levels[number - 1];
         var clock = Stopwatch.StartNew();
-        var result = LevelSolver.Solve(level);
+        SolverResult result;
+        try
+        {
+            result = LevelSolver.Solve(level);
+        }
+        catch (ArgumentException e)
+        {
+            stderr.WriteLine("tipover: --solve: " + e.Message);
+            return Launcher.ExitFailure;
+        }
         clock.Stop();
         var ms = clock.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
         if (!result.Solved)

@@ -7,8 +7,8 @@ namespace Tipover.Solver;
 // A roll is not only its two ends: on its way the cube (and, while carrying, the attach box over the
 // block) sweeps through the cells around it, and the switch plates and switched beams answer to what
 // it touches on the way. A carried block tipped over a switch plate touches it in passing, and the
-// cube landing on it touches it again: two flips. So the rolls over the hazards are followed frame by
-// frame, as the controller turns the cube: about the pivot edge, speed/60 degrees a frame.
+// cube landing on it touches it again: two flips. So the rolls over the hazards are followed physics
+// step by physics step, as the controller turns the cube about its pivot edge.
 public sealed partial class LevelRules
 {
     // Half extents: the cube's box and the attach box are unit cubes; a plate's cell volume is half a
@@ -32,12 +32,17 @@ public sealed partial class LevelRules
         var axis = Vector3.Cross(Vector3.UnitY, direction);
         var attach = before.Carrying ? cube + BlockOffset(before.Carry) : (Vector3?)null;
 
+        // Degrees the roll turns in one physics step (0.02 s).
+        var stepAngle = _level.Speed * PhysicsStep;
         Span<bool> touching = stackalloc bool[2 * _switches.Length];
-        var step = _level.Speed / (float)MoveTiming.FramesPerSecond;
-        var frames = (int)MathF.Ceiling(shape.Angle / step);
+        Span<bool> inBeam = stackalloc bool[4 * _switches.Length];
+        Span<float> flippedAt = stackalloc float[_switches.Length];
+        flippedAt.Fill(float.NegativeInfinity);
+        // The contacts are looked at once a physics step, so the roll is followed step by step.
+        var frames = (int)MathF.Ceiling(shape.Angle / stepAngle);
         for (var frame = 0; frame <= frames; frame++)
         {
-            var angle = MathF.Min(frame * step, shape.Angle);
+            var angle = MathF.Min(frame * stepAngle, shape.Angle);
             var turn = Quaternion.CreateFromAxisAngle(axis, angle * MathF.PI / 180f);
             var c = pivot + Vector3.Transform(cube - pivot, turn);
             var a = attach is { } at ? pivot + Vector3.Transform(at - pivot, turn) : (Vector3?)null;
@@ -48,16 +53,31 @@ public sealed partial class LevelRules
                 var nowCube = Overlaps(c, turn, plate, plateHalf);
                 var nowAttach = a is { } ap && Overlaps(ap, turn, plate, plateHalf);
                 // A contact that begins during the roll flips the plate; one held from the start does not.
-                if (frame > 0 && nowCube && !touching[2 * i]) switched ^= 1 << i;
-                if (frame > 0 && nowAttach && !touching[2 * i + 1]) switched ^= 1 << i;
+                if (frame > 0 && nowCube && !touching[2 * i]) Flip(ref switched, i, angle, flippedAt);
+                if (frame > 0 && nowAttach && !touching[2 * i + 1]) Flip(ref switched, i, angle, flippedAt);
                 touching[2 * i] = nowCube;
                 touching[2 * i + 1] = nowAttach;
             }
+            // A piece dies where its contact with a lit beam begins, and where a beam switched on over
+            // it still holds it a physics step later (the switch takes effect from the next step): a
+            // piece already leaving the beam gets away.
             for (var i = 0; i < _switches.Length; i++)
             {
-                var lit = ((switched >> i) & 1) == 1 ? _switches[i].Second : _switches[i].First;
-                if (lit is not { } beam) continue;
-                if (BeamTouches(beam, c, turn) || (a is { } ab && BeamTouches(beam, ab, turn))) return false;
+                var on = ((switched >> i) & 1) == 1;
+                for (var b = 0; b < 2; b++)
+                {
+                    var beam = b == 0 ? _switches[i].First : _switches[i].Second;
+                    if (beam is not { } run) continue;
+                    var lit = b == 0 ? !on : on;
+                    var nowCube = BeamTouches(run, c, turn);
+                    var nowAttach = a is { } ab && BeamTouches(run, ab, turn);
+                    var slot = 4 * i + 2 * b;
+                    var begins = (nowCube && !inBeam[slot]) || (nowAttach && !inBeam[slot + 1]);
+                    var held = (nowCube || nowAttach) && angle >= flippedAt[i] + stepAngle;
+                    if (lit && frame > 0 && (begins || held)) return false;
+                    inBeam[slot] = nowCube;
+                    inBeam[slot + 1] = nowAttach;
+                }
             }
         }
         // A fall after the roll (off a stack or the block) lands the cube on what lies below.
@@ -82,6 +102,14 @@ public sealed partial class LevelRules
         return true;
     }
 
+    private const float PhysicsStep = 0.02f;
+
+    private static void Flip(ref int switched, int plate, float angle, Span<float> flippedAt)
+    {
+        switched ^= 1 << plate;
+        flippedAt[plate] = angle;
+    }
+
     private static Vector3 BlockOffset(int carry) => carry switch
     {
         0 => -Vector3.UnitX,
@@ -92,15 +120,27 @@ public sealed partial class LevelRules
         _ => -Vector3.UnitY,
     };
 
+    // A beam is a capsule of radius 0.25 at cube height, as long as its tiles: it touches a piece when its
+    // axis comes closer to the turned box than the radius. The axis is walked in short steps.
+    private const float BeamRadius = 0.25f;
+    private const float BeamStep = 0.05f;
+
     private bool BeamTouches(LaserBeam beam, Vector3 piece, Quaternion turn)
     {
-        var from = new Vector3(beam.From.X, _level.Lower.FloorTop + 0.5f, beam.From.Z);
-        var to = new Vector3(beam.To.X, _level.Lower.FloorTop + 0.5f, beam.To.Z);
-        var centre = (from + to) / 2f;
-        var half = beam.AlongZ
-            ? new Vector3(CellHalf, CellHalf, (to.Z - from.Z) / 2f + 0.5f)
-            : new Vector3((to.X - from.X) / 2f + 0.5f, CellHalf, CellHalf);
-        return Overlaps(piece, turn, centre, half);
+        var y = _level.Lower.FloorTop + 0.5f;
+        var along = beam.AlongZ ? Vector3.UnitZ : Vector3.UnitX;
+        var from = new Vector3(beam.From.X, y, beam.From.Z) - along * (0.5f - BeamRadius);
+        var to = new Vector3(beam.To.X, y, beam.To.Z) + along * (0.5f - BeamRadius);
+        var length = Vector3.Distance(from, to);
+        var inverse = Quaternion.Inverse(turn);
+        for (var t = 0f; t <= length + 1e-4f; t += BeamStep)
+        {
+            // The axis point in the box's own frame, and its distance to the box.
+            var local = Vector3.Transform(from + along * MathF.Min(t, length) - piece, inverse);
+            var outside = Vector3.Max(Vector3.Abs(local) - new Vector3(PieceHalf), Vector3.Zero);
+            if (outside.LengthSquared() < (BeamRadius - 1e-3f) * (BeamRadius - 1e-3f)) return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public sealed partial class LevelRules
     public LevelRules(LevelFile level)
     {
         ArgumentNullException.ThrowIfNull(level);
+        if (level.Lifts.Count > PuzzleState.MaxLifts)
+            throw new ArgumentException($"{level.FileName}: the solver tells at most {PuzzleState.MaxLifts} lifts apart, the level has {level.Lifts.Count}", nameof(level));
         _level = level;
         _storeys = level.Storeys.ToArray();
         foreach (var plate in level.Plates)

@@ -12,15 +12,17 @@ public static class LevelSolver
     public const int DefaultStateLimit = 3_000_000;
 
     // Press: the frame the move's key or button is pressed; Ready: the first frame the next one may be.
-    private readonly record struct Node(PuzzleState State, long Parent, SolverMove Move, int Cost, int Press, int Ready, bool Wait = false);
+    private readonly record struct Node(PuzzleState State, Int128 Parent, SolverMove Move, int Cost, int Press, int Ready, bool Wait = false);
+
+    private static readonly Int128 NoParent = Int128.MinValue;
 
     public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit)
     {
         var rules = new LevelRules(level);
         var start = rules.Start;
         var startFrame = MoveTiming.FirstMoveFrame;
-        var nodes = new Dictionary<long, Node> { [start.Key()] = new Node(start, -1, default, 0, 0, startFrame) };
-        var queue = new LinkedList<long>();
+        var nodes = new Dictionary<Int128, Node> { [start.Key()] = new Node(start, NoParent, default, 0, 0, startFrame) };
+        var queue = new LinkedList<Int128>();
         queue.AddLast(start.Key());
         var explored = 0;
         while (queue.Count > 0)
@@ -55,17 +57,17 @@ public static class LevelSolver
 
     private static bool Counts(SolverMove move) => move is not (SolverMove.Attach or SolverMove.Release);
 
-    private static SolverResult Found(LevelRules rules, Dictionary<long, Node> nodes, long key, int explored)
+    private static SolverResult Found(LevelRules rules, Dictionary<Int128, Node> nodes, Int128 key, int explored)
     {
         var moves = new List<SolverMove>();
         var states = new List<PuzzleState>();
         var frames = new List<int>();
-        for (var k = key; k != -1; k = nodes[k].Parent)
+        for (var k = key; k != NoParent; k = nodes[k].Parent)
         {
             var n = nodes[k];
             if (n.Wait) continue;
             states.Add(n.State);
-            if (n.Parent == -1) break;
+            if (n.Parent == NoParent) break;
             moves.Add(n.Move);
             frames.Add(n.Press);
         }

@@ -33,10 +33,13 @@ public readonly record struct PuzzleState(
     /// <summary>The free cube stands on the free block.</summary>
     public bool OnFreeBlock => !Carrying && !BlockGone && CubeX == BlockX && CubeZ == BlockZ && Storey == BlockStorey;
 
+    /// <summary>The most lifts a state can tell apart (one bit each in <see cref="LiftsUp"/>).</summary>
+    public const int MaxLifts = 32;
+
     /// <summary>A compact key for the visited set: every field in its own bits.</summary>
-    public long Key()
+    public Int128 Key()
     {
-        long k = (uint)CubeX & 63;
+        Int128 k = (uint)CubeX & 63;
         k = k << 6 | ((uint)CubeZ & 63);
         k = k << 1 | ((uint)Storey & 1);
         k = k << 4 | ((uint)(Carry + 1) & 15);
@@ -44,9 +47,9 @@ public readonly record struct PuzzleState(
         k = k << 6 | ((uint)(BlockZ + 1) & 63);
         k = k << 1 | ((uint)BlockStorey & 1);
         k = k << 3 | ((uint)Stage & 7);
-        k = k << 8 | ((uint)LiftsUp & 255);
+        k = k << MaxLifts | (uint)LiftsUp;
         k = k << 2 | ((uint)Switched & 3);
-        k = k << 1 | (Won ? 1L : 0L);
+        k = k << 1 | (Won ? 1u : 0u);
         k = k << 16 | ((uint)Phase & 0xFFFF);
         return k;
     }
