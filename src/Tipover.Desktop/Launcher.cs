@@ -61,17 +61,10 @@ public static class Launcher
             }
         }
 
-        // A run in a window readies itself while it can: the level files are parsed on a worker while the
-        // display is probed, and the first scene is built on a worker while the window opens (it goes live on
-        // this thread once the window is there). Headless runs, and runs that find no display, do it in order.
-        var makeBuildList = createBuildList ?? BuildList.Create;
-        var parsing = options.Headless ? null : Task.Run(makeBuildList);
-        var windowed = !options.Headless && Window.DisplayProbe.CanOpen(out _);
-
         IReadOnlyList<ISceneSource> buildList;
         try
         {
-            buildList = parsing?.GetAwaiter().GetResult() ?? makeBuildList();
+            buildList = createBuildList?.Invoke() ?? BuildList.Create();
         }
         catch (LevelFormatException e)
         {
@@ -113,40 +106,57 @@ public static class Launcher
 
         // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
         // that will find no display, stay silent.
-        var audio = windowed ? Audio.AudioOnWorker.Start() : null;
+        var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
         using var audioLifetime = audio;
 
         var services = GameServices.Create(dataDirectory, options, audio);
         if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
-        var boot = new FirstScene(engine, startIndex, options, replay, signals, audio, stderr);
-        if (windowed) return Host(boot.BuildWhileTheWindowOpens(), stdout, stderr);
-        var session = boot.Start(() => engine.Boot(startIndex), out var exit);
-        return session is null ? exit : Host(session, stdout, stderr);
+        try
+        {
+            engine.Boot(startIndex);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            services.Log.Error($"The scene at build index {startIndex} cannot be built: {e.Message}");
+            stderr.WriteLine($"tipover: the scene at build index {startIndex} cannot be built: {e.Message}");
+            return ExitFailure;
+        }
+
+        RunSession session;
+        try
+        {
+            session = new RunSession(engine, options, replay, signals);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the boot; only a change on disk since then gets here.
+            stderr.WriteLine($"tipover: --record {options.RecordFile}: cannot be written ({e.Message})");
+            return ExitUsage;
+        }
+        // The synthesized sounds are loaded before the window opens, as the device was.
+        audio?.Open();
+        return Host(session, stdout, stderr);
     }
 
     /// <summary>Runs a session in its host; a fault in the game ends the run with the store saved.</summary>
-    internal static int Host(RunSession session, TextWriter stdout, TextWriter stderr) =>
-        Host(SessionStart.Ready(session), stdout, stderr);
-
-    /// <summary>The same, for a session that the window host finishes making once its window is open.</summary>
-    internal static int Host(SessionStart start, TextWriter stdout, TextWriter stderr)
+    internal static int Host(RunSession session, TextWriter stdout, TextWriter stderr)
     {
-        var options = start.Options;
-        var services = start.Engine.Services;
+        var options = session.Options;
+        var services = session.Engine.Services;
         try
         {
             return options.Headless
-                ? HeadlessHost.Run(start.Session!)
-                : WindowHostLauncher.Run(start, stdout, stderr);
+                ? HeadlessHost.Run(session)
+                : WindowHostLauncher.Run(session, stdout, stderr);
         }
         catch (ReplayFormatException e)
         {
             stderr.WriteLine("tipover: --replay " + e.Message);
             try
             {
-                start.Session?.End();
+                session.End();
             }
             catch (StateDumpException d)
             {

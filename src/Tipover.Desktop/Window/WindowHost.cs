@@ -22,7 +22,7 @@ internal sealed partial class WindowHost
     public const int DefaultHeight = 720;
     public const string Title = "Tipover";
 
-    private readonly SessionStart _start;
+    private readonly RunSession _session;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly PointerInput _pointer = new();
@@ -33,27 +33,24 @@ internal sealed partial class WindowHost
     private int _appliedFrameCap = int.MinValue;
     private bool _focused = true;
 
-    private WindowHost(SessionStart start, TextWriter stdout, TextWriter stderr)
+    private WindowHost(RunSession session, TextWriter stdout, TextWriter stderr)
     {
-        _start = start;
+        _session = session;
         _stdout = stdout;
         _stderr = stderr;
     }
 
-    private Engine Engine => _start.Engine;
-    private LaunchOptions Options => _start.Options;
+    private Engine Engine => _session.Engine;
+    private LaunchOptions Options => _session.Options;
 
-    // Made once the window is open (the first scene may still be building until then).
-    private RunSession _session = null!;
-
-    public static int Run(SessionStart start, TextWriter stdout, TextWriter stderr)
+    public static int Run(RunSession session, TextWriter stdout, TextWriter stderr)
     {
         if (!DisplayProbe.CanOpen(out var reason))
         {
             stderr.WriteLine($"tipover: no window can be opened: {reason} (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        return new WindowHost(start, stdout, stderr).Run();
+        return new WindowHost(session, stdout, stderr).Run();
     }
 
     private int Run()
@@ -72,16 +69,10 @@ internal sealed partial class WindowHost
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
+        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_start.Open() is not { } session)
-        {
-            Raylib.CloseWindow();
-            return _start.FailureExit;
-        }
-        _session = session;
-        LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
 
         using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();

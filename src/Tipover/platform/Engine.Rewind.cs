@@ -10,7 +10,8 @@ namespace Tipover.Platform;
 // from that start and runs the tape's first m frames again at their own frame times, inside the current
 // frame and before anything is drawn. The rebuild is the game itself, so it cannot drift from what a player
 // would have reached; while it runs, the outside world hears nothing of it: no analytics event is sent, no
-// save reaches the disk, no sound is played and the ad network's clock stands still. The store is put back
+// save reaches the disk, no one-shot sound is played (loops are: see MutedOneShots) and the ad network's clock
+// stands still. The store is put back
 // to the scene's start first, so the counters the rebuilt frames raise are raised once in all.
 public sealed partial class Engine
 {
@@ -18,7 +19,7 @@ public sealed partial class Engine
     // state: a rebuild leaves them as they are now.
     private const string SettingsPrefix = "tipover.";
 
-    private readonly SilentAudio _unheard = new();
+    private MutedOneShots? _rebuildAudio;
     private SceneStart _start;
     private bool _rebuilding;
     private int _rewindTo = -1;
@@ -55,7 +56,8 @@ public sealed partial class Engine
     {
         var frames = _rewindTo;
         _rewindTo = -1;
-        if (_start.BuildIndex < 0) return;
+        if (_start.BuildIndex < 0 || _start.Prefs is null) return;
+        _rebuildAudio ??= new MutedOneShots(Services.Audio);
         _rebuilding = true;
         Tape.Recording = false;
         Prefs.HoldSaves = true;

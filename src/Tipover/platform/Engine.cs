@@ -25,6 +25,8 @@ public sealed partial class Engine
         Input = new InputQueue();
         Input.Dispatched += e => Tape.Record(e);
         Scenes = new SceneManager(this, buildList);
+        // However a scene goes live (boot, a load, the window's two-step start), its tape starts there.
+        Scenes.SceneLoaded += _ => StartTape();
     }
 
     public EngineServices Services { get; }
@@ -41,7 +43,7 @@ public sealed partial class Engine
     public Calendar Calendar => Services.Calendar;
     public Browser Browser => Services.Browser;
     public GameSettings Settings => Services.Settings;
-    public IAudioOutput Audio => _rebuilding ? _unheard : Services.Audio;
+    public IAudioOutput Audio => _rebuilding && _rebuildAudio is not null ? _rebuildAudio : Services.Audio;
     public AdNetwork Ads => Services.Ads;
 
     public Scene? ActiveScene => Scenes.ActiveScene;
@@ -59,22 +61,6 @@ public sealed partial class Engine
     public void Boot(int buildIndex = 0)
     {
         Scenes.LoadNow(buildIndex);
-        StartTape();
-    }
-
-    /// <summary>
-    /// The first half of <see cref="Boot(int)"/>: builds the first scene without waking it, and may run on
-    /// another thread while nothing else uses this engine (a window host builds it while its window opens).
-    /// </summary>
-    public Scene BuildFirstScene(int buildIndex) => Scenes.Build(buildIndex);
-
-    /// <summary>The second half of <see cref="Boot(int)"/>, on the game's thread: the built scene goes live.</summary>
-    public void Boot(Scene firstScene)
-    {
-        ArgumentNullException.ThrowIfNull(firstScene);
-        if (firstScene.Engine != this || Scenes.ActiveScene is not null)
-            throw new InvalidOperationException("Only a scene this engine built can boot it, once.");
-        Scenes.Activate(firstScene);
     }
 
     /// <summary>
@@ -122,7 +108,6 @@ public sealed partial class Engine
         {
             Scenes.ApplyPendingLoad();
             Input.Clear();
-            StartTape();
         }
         if (_rewindTo >= 0 && !_rebuilding) RewindNow();
     }

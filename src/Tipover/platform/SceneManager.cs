@@ -73,14 +73,7 @@ public sealed class SceneManager
         if (operation is not null) operation.IsDone = true;
     }
 
-    internal void LoadNow(int buildIndex) => Activate(Build(buildIndex));
-
-    /// <summary>
-    /// Builds the scene at <paramref name="buildIndex"/> without bringing it to life: its objects exist, no
-    /// component has woken. Touches only the new scene and this engine, never the game's class-wide state,
-    /// so a host may build the first scene on another thread while nothing else uses the engine.
-    /// </summary>
-    internal Scene Build(int buildIndex)
+    internal void LoadNow(int buildIndex)
     {
         var source = _buildList[buildIndex];
         var scene = new Scene(_engine, source.Name, buildIndex);
@@ -94,12 +87,6 @@ public sealed class SceneManager
             scene.Unload();
             throw;
         }
-        return scene;
-    }
-
-    /// <summary>Replaces the running scene by a built one and brings it to life (the game's thread).</summary>
-    internal void Activate(Scene scene)
-    {
         ActiveScene?.Unload();
         ActiveScene = scene;
         scene.GoLive();

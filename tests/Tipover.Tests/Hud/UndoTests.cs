@@ -150,6 +150,57 @@ public class UndoTests
     }
 
     [Fact]
+    public void Undo_replays_no_one_shot_sound_and_leaves_the_lasers_humming_as_a_fresh_run_does()
+    {
+        var script = RandomMoves(41, 10);
+        var audio = new Tipover.Tests.Presentation.RecordingAudio();
+        var run = LevelRun.Open(8, WithAudio(audio));
+        Drive(run.Engine, script, until: e => e.FramesRun >= 10 * FramesPerMove + 60);
+        Assert.True(run.Engine.Tape.MoveCount > 1);
+        var logged = audio.Log.Count;
+
+        run.Engine.Input.PressKey(Key.Undo);
+        run.Frames(1);
+
+        var during = audio.Log.Skip(logged).Where(l => l.StartsWith("play ")).ToList();
+        Assert.All(during, l => Assert.StartsWith("play " + Tipover.Scenes.Builder.LevelSounds.Laser + " ", l));
+
+        // As many hums going as in a run that played only up to that moment (none of the old scene's left).
+        var freshAudio = new Tipover.Tests.Presentation.RecordingAudio();
+        var fresh = LevelRun.Open(8, WithAudio(freshAudio));
+        var driver = new ReplayDriver(script, 0);
+        while (fresh.Engine.Tape.FrameCount < run.Engine.Tape.FrameCount)
+        {
+            driver.BeforeFrame(fresh.Engine);
+            fresh.Engine.RunFrame(TestWorld.Frame);
+        }
+        Assert.Equal(Humming(freshAudio).Count, Humming(audio).Count);
+    }
+
+    private static EngineServices WithAudio(Tipover.Platform.Audio.IAudioOutput audio)
+    {
+        var memory = EngineServices.InMemory();
+        return new EngineServices
+        {
+            Prefs = memory.Prefs, Analytics = memory.Analytics, Log = memory.Log,
+            Calendar = memory.Calendar, Browser = memory.Browser, Settings = memory.Settings, Audio = audio,
+        };
+    }
+
+    // Voices of the laser hum started and not stopped since.
+    private static HashSet<string> Humming(Tipover.Tests.Presentation.RecordingAudio audio)
+    {
+        var playing = new HashSet<string>();
+        foreach (var line in audio.Log)
+        {
+            var voice = line[(line.LastIndexOf('#') + 1)..];
+            if (line.StartsWith("play " + Tipover.Scenes.Builder.LevelSounds.Laser + " ")) playing.Add(voice);
+            else if (line.StartsWith("stop ")) playing.Remove(voice);
+        }
+        return playing;
+    }
+
+    [Fact]
     public void The_restart_key_plays_the_level_again_from_its_start()
     {
         var run = LevelRun.Open(1);
