@@ -47,11 +47,11 @@ internal sealed class ControllerScene
         Pause = canvas.GetComponent<Pause>()!;
         StepSound = canvas.GetComponent<SoundSource>()!;
         LiftSound = Pc.Lift_Sound!;
-        Arrows = Pc.show_Movement_Buttons;
-        ShowButtons = Pc.show_Buttons;
-        ShowTouchpad = Pc.show_Touchpad;
-        WindUp = Pc.wind_Particle_Up;
-        WindDown = Pc.wind_Particle_Down;
+        Arrows = Pc.show_Movement_Buttons!;
+        ShowButtons = Pc.show_Buttons!;
+        ShowTouchpad = Pc.show_Touchpad!;
+        WindUp = Pc.wind_Particle_Up!;
+        WindDown = Pc.wind_Particle_Down!;
         GoForward = HudButton(scene, HudNames.GoForward);
         GoRight = HudButton(scene, HudNames.GoRight);
         GoBack = HudButton(scene, HudNames.GoBack);

@@ -12,15 +12,8 @@ namespace Tipover.Tests.Levels;
 /// </summary>
 public class LevelSolutionTests
 {
-    public static TheoryData<string> ShippedLevels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var level in LevelCatalog.Embedded) data.Add(level.FileName);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.FileNames), MemberType = typeof(ShippedLevels))]
     public void The_solution_wins_the_level_and_stores_its_progress(string fileName)
     {
         var number = NumberOf(fileName);
@@ -36,7 +29,7 @@ public class LevelSolutionTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.FileNames), MemberType = typeof(ShippedLevels))]
     public void The_solution_without_its_last_move_does_not_win(string fileName)
     {
         var run = Open(NumberOf(fileName)).Play(ReplayScript.Parse(WithoutLastMove(SolutionText(fileName)), SolutionPath(fileName)));

@@ -11,15 +11,8 @@ namespace Tipover.Tests.Solver;
 /// </summary>
 public class SolverTests
 {
-    public static TheoryData<string> ShippedLevels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var level in LevelCatalog.Embedded) data.Add(level.FileName);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.FileNames), MemberType = typeof(ShippedLevels))]
     public void Every_shipped_level_is_solved_and_the_engine_plays_the_solution_to_the_win(string fileName)
     {
         var (number, level) = Shipped(fileName);
@@ -32,7 +25,7 @@ public class SolverTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.FileNames), MemberType = typeof(ShippedLevels))]
     public void The_solver_needs_no_more_moves_than_the_shipped_solution(string fileName)
     {
         var (_, level) = Shipped(fileName);
@@ -49,7 +42,7 @@ public class SolverTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.FileNames), MemberType = typeof(ShippedLevels))]
     public void The_shipped_par_is_the_solvers_fewest_moves(string fileName)
     {
         var (_, level) = Shipped(fileName);
