@@ -48,7 +48,7 @@ public class DamagedFilesAtStartTests
         if (file == "settings.json" && what == "surrogate") written = Encoding.UTF8.GetBytes("""{ "adAppKey": "\udc01" }""");
         if (written is not null) File.WriteAllBytes(path, written);
         if (what == "read-only") File.SetAttributes(path, FileAttributes.ReadOnly);
-        if (what == "pipe") SpecialFiles.MakeFifo(path);
+        if (what == "pipe") NamedPipes.Make(path);
         if (what == "directory") Directory.CreateDirectory(path);
         if (what == "symlink")
         {

@@ -29,7 +29,7 @@ public class StartupCheckTests
     {
         using var dir = new TempDirectory();
         Directory.CreateDirectory(dir.File("folder"));
-        SpecialFiles.MakeFifo(dir.File("pipe"));
+        NamedPipes.Make(dir.File("pipe"));
         var data = dir.File("data");
         var path = dir.File(name);
         string[] args = option == "--screenshot"

@@ -64,7 +64,7 @@ public class AnalyticsServiceTests
     public void A_pipe_or_directory_under_the_file_name_is_said_once_at_start_and_never_waited_on()
     {
         using var dir = new TempDirectory();
-        SpecialFiles.MakeFifo(dir.File(AnalyticsService.FileName));
+        NamedPipes.Make(dir.File(AnalyticsService.FileName));
         var log = DebugLog.InMemory();
         var analytics = AnalyticsService.Open(dir.Path, log, new FakeTimeProvider(Start), true);
 

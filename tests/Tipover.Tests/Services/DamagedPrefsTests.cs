@@ -137,7 +137,7 @@ public class DamagedPrefsTests
         }
         else
         {
-            SpecialFiles.MakeFifo(dir.File(Prefs));
+            NamedPipes.Make(dir.File(Prefs));
         }
         var log = DebugLog.InMemory();
 

@@ -53,7 +53,7 @@ public class DamagedSettingsTests
     {
         using var dir = new TempDirectory();
         if (what == "directory") Directory.CreateDirectory(dir.File("settings.json"));
-        else SpecialFiles.MakeFifo(dir.File("settings.json"));
+        else NamedPipes.Make(dir.File("settings.json"));
         var log = DebugLog.InMemory();
 
         var settings = await Task.Run(() => GameSettings.Load(ShippedFile, dir.File("settings.json"), log)).WaitAsync(TimeSpan.FromSeconds(10));

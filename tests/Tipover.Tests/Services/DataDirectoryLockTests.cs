@@ -22,7 +22,7 @@ public class DataDirectoryLockTests
     public void A_lock_file_that_is_not_a_file_is_an_error_naming_it_not_a_wait()
     {
         using var dir = new TempDirectory();
-        SpecialFiles.MakeFifo(dir.File(DataDirectoryLock.FileName));
+        NamedPipes.Make(dir.File(DataDirectoryLock.FileName));
 
         var e = Assert.Throws<IOException>(() => DataDirectoryLock.TryAcquire(dir.Path));
         Assert.Contains(DataDirectoryLock.FileName, e.Message);

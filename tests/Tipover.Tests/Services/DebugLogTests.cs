@@ -73,7 +73,7 @@ public class DebugLogTests
     {
         using var dir = new TempDirectory();
         if (what == "directory") Directory.CreateDirectory(dir.File(DebugLog.FileName));
-        else SpecialFiles.MakeFifo(dir.File(DebugLog.FileName));
+        else NamedPipes.Make(dir.File(DebugLog.FileName));
         var echo = new StringWriter();
         var log = DebugLog.Open(dir.Path, echo);
 

@@ -2,11 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Tipover.Tests.Services;
 
-/// <summary>Files that are not regular files, for the tests that put one where the game keeps its own.</summary>
-internal static class SpecialFiles
+/// <summary>Named pipes, for the tests that put one where the game keeps a file of its own.</summary>
+internal static class NamedPipes
 {
     /// <summary>Makes a named pipe at <paramref name="path"/> (Unix only).</summary>
-    public static void MakeFifo(string path)
+    public static void Make(string path)
     {
         // rw-r--r--: the mode a player's own files usually have.
         if (mkfifo(path, 0b110_100_100) != 0)
