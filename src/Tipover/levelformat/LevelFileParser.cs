@@ -273,7 +273,6 @@ public static partial class LevelFileParser
                     var glyph = x < row.Length ? row[x] : Glyphs.Void;
                     var line = i + 1;
                     var column = x + 1;
-                    if (x >= MaxBoardSize) throw Fail(line, column, $"the board is wider than {MaxBoardSize} tiles");
                     var reserved = Glyphs.Reserved(glyph);
                     if (reserved is not null) throw Fail(line, column, $"glyph '{glyph}' ({reserved}) is reserved for later");
                     var tile = Glyphs.TileOf(glyph) ?? throw Fail(line, column, $"unknown glyph {Show(glyph)}");

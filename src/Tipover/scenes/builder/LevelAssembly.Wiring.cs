@@ -47,8 +47,6 @@ internal sealed partial class LevelAssembly
         p._levelTextPause = _pauseTitle;
         p._levelTextWinPanal = _winTitle;
 
-        _resume.OnClick = p.PauseUp;
-
         var r = _rewards;
         r.pileOfCoins = _coinPile;
         r.counter = _tallyCounter;
