@@ -126,10 +126,7 @@ public class RollMotionTests
         Assert.True(level.Pc.isMoving);
 
         level.Frames(120); // warm up
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        level.Frames(600);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => level.Frames(600)));
         Assert.True(level.Pc.isMoving);
     }
 

@@ -13,8 +13,6 @@ public class HazardAllocationTests
     public void Steady_frames_of_a_level_with_hazards_allocate_nothing(int level)
     {
         var run = LevelRun.Open(level).Frames(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(900);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => run.Frames(900)));
     }
 }

@@ -16,14 +16,16 @@ public class MenuFrameAllocationTests
         world.Frames(120); // warm up: first-use allocations, the balance label written once
         var view = world.Menu.scrollRect!;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var allocated = Allocations.During(() =>
         {
-            // The carousel keeps moving, so items keep growing and shrinking.
-            view.HorizontalNormalizedPosition = (i % 100) / 100f;
-            world.Frames(1);
-        }
+            for (var i = 0; i < 600; i++)
+            {
+                // The carousel keeps moving, so items keep growing and shrinking.
+                view.HorizontalNormalizedPosition = (i % 100) / 100f;
+                world.Frames(1);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

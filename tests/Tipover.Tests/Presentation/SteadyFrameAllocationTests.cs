@@ -1,3 +1,4 @@
+using Tipover.Tests.Support;
 using System.Numerics;
 using Tipover.Platform.Animation;
 using Tipover.Platform.Audio;
@@ -42,9 +43,11 @@ public class SteadyFrameAllocationTests
         }
 
         for (var i = 0; i < 120; i++) Frame(); // warm up: first-use allocations, history filled
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) Frame();
+        var allocated = Allocations.During(() =>
+        {
+            for (var i = 0; i < 600; i++) Frame();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -35,9 +35,11 @@ public class SensingAllocationTests
 
         for (var i = 0; i < 200; i++) Round(); // past the level start, first-use allocations done
         Assert.True(det.isStanding && det.CanUp && det.RightUp);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) Round();
+        var allocated = Allocations.During(() =>
+        {
+            for (var i = 0; i < 600; i++) Round();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }
