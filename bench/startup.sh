@@ -1,25 +1,32 @@
 #!/bin/bash
-# Start-up: milliseconds from launching the process to its first frame being written, for a bare
-# Raylib-cs window and for the game on level 1, alternated, under one X server.
+# Start-up: milliseconds from launching the process to its first frame on screen, for a bare Raylib-cs
+# window and for the game on level 1, alternated, under one X server. Both say "first frame shown" once
+# the frame is swapped to the window (the game with TIPOVER_TRACE_STARTUP=1, which also prints the steps
+# on the way there; see docs/performance.md).
 #   bench/startup.sh [ROUNDS]     (run under xvfb-run -a when there is no display)
 #   OTHER=path/to/Tipover.Desktop.dll bench/startup.sh [ROUNDS]   also times another build of the game
-#                                 (an older commit, say) in the same rounds
+#                                 (an older commit, say) in the same rounds; a build older than the trace
+#                                 prints no figure
 set -e
 cd "$(dirname "$0")/.."
 bench=bench/Tipover.Bench/bin/Release/net10.0/Tipover.Bench.dll
 game_dll=src/Tipover.Desktop/bin/Release/net10.0/Tipover.Desktop.dll
 data=$(mktemp -d)
+export TIPOVER_TRACE_STARTUP=1
 first_frame() {
   local start=$(date +%s%N)
-  "$@" 2>/dev/null | while read -r line; do
-    if [[ $line == "screenshot written"* ]]; then echo $(( ($(date +%s%N) - start) / 1000000 )); fi
+  "$@" 2>&1 | while read -r line; do
+    if [[ $line == *"first frame shown"* ]]; then
+      echo $(( ($(date +%s%N) - start) / 1000000 ))
+      break
+    fi
   done
 }
 for i in $(seq "${1:-5}"); do
-  bare_ms=$(first_frame dotnet "$bench" --bare-window "$data/bare.png")
-  game_ms=$(first_frame dotnet "$game_dll" --level 1 --frames 1 --data-dir "$data" --screenshot "$data/game.png")
+  bare_ms=$(first_frame dotnet "$bench" --bare-window)
+  game_ms=$(first_frame dotnet "$game_dll" --level 1 --frames 1 --data-dir "$data")
   if [[ -n $OTHER ]]; then
-    other_ms=$(first_frame dotnet "$OTHER" --level 1 --frames 1 --data-dir "$data" --screenshot "$data/other.png")
+    other_ms=$(first_frame dotnet "$OTHER" --level 1 --frames 1 --data-dir "$data")
     echo "bare window ${bare_ms} ms, game ${game_ms} ms, other ${other_ms} ms"
   else
     echo "bare window ${bare_ms} ms, game ${game_ms} ms"

@@ -3,17 +3,17 @@ using Raylib_cs;
 namespace Tipover.Bench;
 
 /// <summary>
-/// A bare Raylib-cs window that shows one frame and writes it out, the way the game's
-/// "--frames 1 --screenshot FILE" does, printing the same line when the frame is written: what start-up
-/// costs with nothing of the game in it. Usage: --bare-window FILE
+/// A bare Raylib-cs window with the game's flags that shows one cleared frame and says so, with the line
+/// the game prints when TIPOVER_TRACE_STARTUP=1: what start-up costs with nothing of the game in it.
+/// Usage: --bare-window
 /// </summary>
 public static class BareWindow
 {
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length != 0)
         {
-            Console.Error.WriteLine("usage: --bare-window FILE");
+            Console.Error.WriteLine("usage: --bare-window");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -22,12 +22,8 @@ public static class BareWindow
         if (!Raylib.IsWindowReady()) return 1;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(214, 230, 242, 255));
-        var image = Raylib.LoadImageFromScreen();
-        var path = Path.GetFullPath(args[0]);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"screenshot written to {path}");
         Raylib.EndDrawing();
+        Console.WriteLine("first frame shown");
         Raylib.CloseWindow();
         return 0;
     }

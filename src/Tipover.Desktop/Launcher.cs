@@ -24,6 +24,7 @@ public static class Launcher
     internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr,
         Func<IReadOnlyList<ISceneSource>>? createBuildList)
     {
+        StartupTrace.Mark("main");
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -73,6 +74,7 @@ public static class Launcher
             return ExitFailure;
         }
 
+        StartupTrace.Mark("levels read");
         var startIndex = 0;
         if (options.Level is { } level)
         {
@@ -103,13 +105,16 @@ public static class Launcher
             return ExitFailure;
         }
         using var heldLock = dataLock;
+        StartupTrace.Mark("data directory locked");
 
         // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
         // that will find no display, stay silent.
         var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
         using var audioLifetime = audio;
 
+        StartupTrace.Mark("audio device opened");
         var services = GameServices.Create(dataDirectory, options, audio);
+        StartupTrace.Mark("services made");
         if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
@@ -124,6 +129,7 @@ public static class Launcher
             return ExitFailure;
         }
 
+        StartupTrace.Mark("first scene built");
         RunSession session;
         try
         {
@@ -137,6 +143,7 @@ public static class Launcher
         }
         // The synthesized sounds are loaded before the window opens, as the device was.
         audio?.Open();
+        StartupTrace.Mark("sounds loaded");
         return Host(session, stdout, stderr);
     }
 

@@ -3,14 +3,15 @@ using Raylib_cs;
 namespace Tipover.Desktop.Rendering;
 
 /// <summary>
-/// What the renderer loads once and keeps: the unit meshes of the primitives, the lit material, and a soft
-/// round texture for shadows, halos and particles. Everything needs the window's GL context.
+/// What the renderer loads once and keeps: the unit meshes of the primitives, the lit material, the sky, and
+/// a soft round texture for shadows, halos and particles. Everything needs the window's GL context.
 /// </summary>
 internal sealed unsafe class RenderResources : IDisposable
 {
     public RenderResources()
     {
         Shader = LitShader.Load();
+        Sky = new Sky();
         Cube = Raylib.GenMeshCube(1f, 1f, 1f);
         Sphere = Raylib.GenMeshSphere(0.5f, 14, 22);
         // Raylib's cylinder stands on y = 0 and reaches y = 1; the renderer lowers it by half its height.
@@ -31,6 +32,7 @@ internal sealed unsafe class RenderResources : IDisposable
     }
 
     public LitShader Shader { get; }
+    public Sky Sky { get; }
     public Mesh Cube { get; }
     public Mesh Sphere { get; }
     public Mesh Cylinder { get; }
@@ -54,5 +56,6 @@ internal sealed unsafe class RenderResources : IDisposable
         Raylib.MemFree(LitMaterial.Maps);
         Raylib.MemFree(SoftMaterial.Maps);
         Shader.Dispose();
+        Sky.Dispose();
     }
 }

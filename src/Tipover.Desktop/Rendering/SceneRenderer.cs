@@ -47,17 +47,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>The scene's cameras, canvases, effects and bodies, as last looked up.</summary>
     public SceneParts Parts => _parts;
 
-    /// <summary>Draws the sky, then the scene as its first active camera sees it.</summary>
+    /// <summary>Draws the scene as its first active camera sees it, against the sky.</summary>
     public void Draw(Scene? scene, int width, int height)
     {
-        Sky.Draw(width, height);
+        Sky.Clear();
         PrimitivesDrawn = 0;
         MeshDraws = 0;
-        if (scene is null || width <= 0 || height <= 0) return;
-        _parts.Use(scene);
-        Track(scene);
-        var camera = _parts.ActiveCamera();
-        if (camera is null) return;
+        var camera = CameraOf(scene, width, height);
+        if (camera is null)
+        {
+            _res.Sky.Draw();
+            return;
+        }
 
         var pose = camera.Transform;
         _eyeWorld = pose.Position;
@@ -71,11 +72,22 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _res.Shader.ResetVertexColor();
         DrawStatic();
         DrawSolids();
+        // The sky goes behind what is solid and under what blends.
+        _res.Sky.Draw();
+        _res.Shader.ResetVertexColor();
         DrawShadows();
         DrawSeeThrough();
         DrawGlowing();
         DrawParticles();
         Raylib.EndMode3D();
+    }
+
+    private Camera? CameraOf(Scene? scene, int width, int height)
+    {
+        if (scene is null || width <= 0 || height <= 0) return null;
+        _parts.Use(scene);
+        Track(scene);
+        return _parts.ActiveCamera();
     }
 
     // What Raylib's own 3D mode does, with our matrices in place of its camera's.

@@ -32,6 +32,7 @@ internal sealed partial class WindowHost
     private Ads.HouseAdOverlay _ads = null!;
     private int _appliedFrameCap = int.MinValue;
     private bool _focused = true;
+    private bool _shownOne;
 
     private WindowHost(RunSession session, TextWriter stdout, TextWriter stderr)
     {
@@ -59,11 +60,15 @@ internal sealed partial class WindowHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (SyncToDisplay) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        // Opening the window takes a while; the drawing code compiles meanwhile.
+        // Opening the window takes a while; the drawing code compiles and the HUD's glyphs are made
+        // meanwhile, for a screen of the usual height (a taller one has them made again once known).
+        var glyphs = HudFont.Prepare();
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
+        StartupTrace.Mark("window opening");
         WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
+        StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
@@ -76,11 +81,12 @@ internal sealed partial class WindowHost
 
         using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
-        var font = HudFont.Load(loadSize: HudFont.LoadSizeFor(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())));
+        var font = HudFont.Load(glyphs, loadSize: HudFont.LoadSizeFor(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())));
         _renderer = new SceneRenderer(resources);
         _hud = new HudRenderer(font);
         _ads = new Ads.HouseAdOverlay(font);
         StartComfort();
+        StartupTrace.Mark("shader and font loaded");
         try
         {
             if (!resources.Shader.IsValid) Engine.Log.Error("The scene shader did not compile; the scene is drawn with Raylib's default shader.");
@@ -104,6 +110,7 @@ internal sealed partial class WindowHost
         {
             ApplyFrameCap();
             RunFrame();
+            if (!_shownOne) StartupTrace.Mark("first frame run");
             if (!DrawFrame(capture: Options.ScreenshotFile is not null && _session.ShouldStop)) return Finish(Launcher.ExitFailure);
         }
         return Finish(Launcher.ExitOk);
@@ -156,6 +163,11 @@ internal sealed partial class WindowHost
         _ads.Draw(Engine.Ads.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var written = !capture || WriteScreenshot(Options.ScreenshotFile!);
         Raylib.EndDrawing();
+        if (!_shownOne)
+        {
+            _shownOne = true;
+            StartupTrace.Mark("first frame shown");
+        }
         return written;
     }
 

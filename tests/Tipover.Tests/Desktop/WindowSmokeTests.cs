@@ -66,6 +66,15 @@ public class WindowSmokeTests(WindowRunFolder folder) : IClassFixture<WindowRunF
 
         var (skyR, _, skyB) = image[640, 5];
         Assert.True(skyB > skyR + 40, $"the sky at the top is not blue: {image[640, 5]}");
+        // It pales towards the horizon: the left edge, clear of the board and the HUD, lower down.
+        var (lowR, _, lowB) = image[5, 560];
+        Assert.True(lowR > skyR + 40 && lowB > skyB, $"the sky does not pale downwards: {image[5, 5]} at the top, {image[5, 560]} lower");
+        // The HUD's move counter, "Moves 0 · Par 9", is drawn below the glyphs' size, from their mipmaps.
+        var lit = 0;
+        for (var y = 85; y < 115; y++)
+        for (var x = 10; x < 190; x++)
+            if (image[x, y] is var (r, g, b) && r > 235 && g > 235 && b > 235) lit++;
+        Assert.True(lit > 150, $"only {lit} white pixels where the move counter is written");
         Assert.True(CubeCentroid(image, out var cube), "no cube-coloured pixels in the board's middle");
         Assert.InRange(cube.X, 560, 720);
         Assert.InRange(cube.Y, 300, 420);
