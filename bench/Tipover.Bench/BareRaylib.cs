@@ -12,8 +12,9 @@ namespace Tipover.Bench;
 /// A bare drawing loop with no game around it, to compare with the game's own frame cost: the primitives
 /// of a level, as the level shows them after its opening, each drawn lit through the game's scene shader
 /// (a skin with its pattern's marks) with one DrawMesh, from the level camera's pose, in a window of the game's size and flags, uncapped.
-/// No sky, HUD, shadows, halos, blending, particles, culling, merging or game frame. Prints the same line
-/// as the game's --bench-render. Usage: --bare-raylib SECONDS LEVEL   (LEVEL: a level number or "board")
+/// No HUD, shadows, halos, blending, particles, culling, merging or game frame, and no sky unless asked:
+/// "sky" draws the game's sky first, the plain Raylib way (a window-sized gradient). Prints the same line
+/// as the game's --bench-render. Usage: --bare-raylib SECONDS LEVEL [sky]   (LEVEL: a level number or "board")
 /// </summary>
 public static class BareRaylib
 {
@@ -29,9 +30,10 @@ public static class BareRaylib
     public static int Run(string[] args)
     {
         var c = CultureInfo.InvariantCulture;
-        if (args.Length != 2 || !double.TryParse(args[0], NumberStyles.Float, c, out var seconds) || seconds <= 0)
+        var withSky = args.Length == 3 && args[2] == "sky";
+        if ((args.Length != 2 && !withSky) || !double.TryParse(args[0], NumberStyles.Float, c, out var seconds) || seconds <= 0)
         {
-            Console.Error.WriteLine("usage: --bare-raylib SECONDS LEVEL   (LEVEL: a level number or \"board\")");
+            Console.Error.WriteLine("usage: --bare-raylib SECONDS LEVEL [sky]   (LEVEL: a level number or \"board\")");
             return 2;
         }
 
@@ -94,7 +96,8 @@ public static class BareRaylib
             var height = Raylib.GetScreenHeight();
             var projection = RenderSpace.ToRaylib(RenderSpace.Projection(fov, width / (float)height, 0.3f, 1000f));
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(214, 230, 242, 255));
+            Raylib.ClearBackground(Sky.Horizon);
+            if (withSky) Raylib.DrawRectangleGradientV(0, 0, width, height, Sky.Top, Sky.Horizon);
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();

@@ -10,6 +10,8 @@ namespace Tipover.Desktop;
 /// Turns a command line into a run of the game: headless or in a window. Everything that can be checked
 /// before the run is checked first - options, output paths, the replay, the shipped levels, the data
 /// directory and its lock - and a problem there is one line on stderr and an exit code, never a trace.
+/// In a window the boot waits for the window, and what it needs is made meanwhile on workers: the levels
+/// are read (a faulty one is reported when the boot needs it), the services made, the code compiled.
 /// </summary>
 public static class Launcher
 {
@@ -62,25 +64,22 @@ public static class Launcher
             }
         }
 
-        IReadOnlyList<ISceneSource> buildList;
-        try
-        {
-            buildList = createBuildList?.Invoke() ?? BuildList.Create();
-        }
-        catch (LevelFormatException e)
-        {
-            // A level file built into the game with a fault: the file, line, column and reason, as a compiler says it.
-            stderr.WriteLine("tipover: " + e.Message);
-            return ExitFailure;
-        }
+        // In a window the shipped levels are read on a worker while the window opens. Their number is
+        // known from their files, so a level asked for that does not exist is refused before anything opens;
+        // a level file with a fault is reported when the boot needs the levels.
+        var reading = createBuildList is null && !options.Headless
+            ? Task.Run(BuildList.Create)
+            : Read(createBuildList ?? BuildList.Create);
+        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count : BuildList.EmbeddedSceneCount;
+        if (sceneCount is not { } scenes) return ExitFailure;
 
-        StartupTrace.Mark("levels read");
+        StartupTrace.Mark("levels counted");
         var startIndex = 0;
         if (options.Level is { } level)
         {
             startIndex = level + 1;
-            var levels = buildList.Count - BuildList.FirstLevelIndex;
-            if (startIndex >= buildList.Count)
+            var levels = scenes - BuildList.FirstLevelIndex;
+            if (startIndex >= scenes)
             {
                 stderr.WriteLine($"tipover: --level: there is no level {level} (the game has {levels} levels)");
                 return ExitUsage;
@@ -107,13 +106,75 @@ public static class Launcher
         using var heldLock = dataLock;
         StartupTrace.Mark("data directory locked");
 
-        // The window's sounds, synthesized on a worker while the level is built; headless runs, and runs
+        // The window's sounds, synthesized on a worker while the window opens; headless runs, and runs
         // that will find no display, stay silent.
         var audio = options.Headless || !Window.DisplayProbe.CanOpen(out _) ? null : Audio.AudioOnWorker.Start();
         using var audioLifetime = audio;
 
         StartupTrace.Mark("audio device opened");
-        var services = GameServices.Create(dataDirectory, options, audio);
+        var boot = new BootPlan(reading, startIndex, options, replay, signals, audio,
+            // In a window the services are made on a worker while the window opens, and the game's code
+            // is compiled meanwhile, so the boot that follows the window is quick.
+            options.Headless
+                ? Task.FromResult(GameServices.Create(dataDirectory, options, audio))
+                : Task.Run(() => GameServices.Create(dataDirectory, options, audio)));
+        if (options.Headless)
+        {
+            var started = Boot(boot, stderr);
+            return started.Session is null ? started.ExitCode : Host(started.Session, stdout, stderr);
+        }
+        Window.CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
+        RunSession? booted = null;
+        return Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
+        {
+            var started = Boot(boot, stderr);
+            booted = started.Session;
+            return started;
+        }, stdout, stderr));
+    }
+
+    /// <summary>What the boot needs, once everything that can be checked before the run has been.</summary>
+    private sealed record BootPlan(
+        Task<IReadOnlyList<ISceneSource>> BuildList, int StartIndex, LaunchOptions Options, ReplayScript? Replay,
+        StopSignals Signals, Audio.AudioOnWorker? Audio, Task<EngineServices> Services);
+
+    // The scenes read now; a level file's fault is kept for whoever reads the result.
+    private static Task<IReadOnlyList<ISceneSource>> Read(Func<IReadOnlyList<ISceneSource>> create)
+    {
+        try
+        {
+            return Task.FromResult(create());
+        }
+        catch (LevelFormatException e)
+        {
+            return Task.FromException<IReadOnlyList<ISceneSource>>(e);
+        }
+    }
+
+    /// <summary>The game's scenes once read, or null when a level file has a fault (its line written).</summary>
+    private static IReadOnlyList<ISceneSource>? ReadLevels(Task<IReadOnlyList<ISceneSource>> reading, TextWriter stderr)
+    {
+        try
+        {
+            return reading.GetAwaiter().GetResult();
+        }
+        catch (LevelFormatException e)
+        {
+            // A level file built into the game with a fault: the file, line, column and reason, as a compiler says it.
+            stderr.WriteLine("tipover: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A booted run, or the exit code of a boot that failed (its line already written).</summary>
+    internal readonly record struct Started(RunSession? Session, int ExitCode);
+
+    // The engine on its services, the first scene built, the session that runs it, the sounds loaded.
+    private static Started Boot(BootPlan plan, TextWriter stderr)
+    {
+        var (reading, startIndex, options, replay, signals, audio, made) = plan;
+        if (ReadLevels(reading, stderr) is not { } buildList) return new Started(null, ExitFailure);
+        var services = made.GetAwaiter().GetResult();
         StartupTrace.Mark("services made");
         if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
         if (audio is not null) services.Log.Info(audio.Note);
@@ -126,7 +187,7 @@ public static class Launcher
         {
             services.Log.Error($"The scene at build index {startIndex} cannot be built: {e.Message}");
             stderr.WriteLine($"tipover: the scene at build index {startIndex} cannot be built: {e.Message}");
-            return ExitFailure;
+            return new Started(null, ExitFailure);
         }
 
         StartupTrace.Mark("first scene built");
@@ -139,31 +200,35 @@ public static class Launcher
         {
             // Checked before the boot; only a change on disk since then gets here.
             stderr.WriteLine($"tipover: --record {options.RecordFile}: cannot be written ({e.Message})");
-            return ExitUsage;
+            return new Started(null, ExitUsage);
         }
-        // The synthesized sounds are loaded before the window opens, as the device was.
         audio?.Open();
         StartupTrace.Mark("sounds loaded");
-        return Host(session, stdout, stderr);
+        return new Started(session, ExitOk);
     }
 
     /// <summary>Runs a session in its host; a fault in the game ends the run with the store saved.</summary>
-    internal static int Host(RunSession session, TextWriter stdout, TextWriter stderr)
+    internal static int Host(RunSession session, TextWriter stdout, TextWriter stderr) =>
+        Guard(() => session, stderr, () => session.Options.Headless
+            ? HeadlessHost.Run(session)
+            : WindowHostLauncher.Run(session.Options, () => new Started(session, ExitOk), stdout, stderr));
+
+    /// <summary>
+    /// Runs <paramref name="run"/>; a fault ends it in one line with the store of the session (once there
+    /// is one) saved, a bad replay line or an unwritable dump with their own lines.
+    /// </summary>
+    private static int Guard(Func<RunSession?> session, TextWriter stderr, Func<int> run)
     {
-        var options = session.Options;
-        var services = session.Engine.Services;
         try
         {
-            return options.Headless
-                ? HeadlessHost.Run(session)
-                : WindowHostLauncher.Run(session, stdout, stderr);
+            return run();
         }
         catch (ReplayFormatException e)
         {
             stderr.WriteLine("tipover: --replay " + e.Message);
             try
             {
-                session.End();
+                session()?.End();
             }
             catch (StateDumpException d)
             {
@@ -180,8 +245,11 @@ public static class Launcher
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault in the game: keep what the player has (the store saves) and say where the details are.
-            services.Log.Error("The game stopped on an error: " + e);
-            services.Prefs.Save();
+            if (session()?.Engine.Services is { } services)
+            {
+                services.Log.Error("The game stopped on an error: " + e);
+                services.Prefs.Save();
+            }
             stderr.WriteLine($"tipover: the game stopped on an error: {e.Message} (details in the log)");
             return ExitFailure;
         }

@@ -6,8 +6,8 @@ namespace Tipover.Desktop.Audio;
 /// <summary>
 /// The game's sounds: the device opens on the main thread first (as before, ahead of the window: Raylib's
 /// device and window set up in another order or side by side crash on some drivers), the samples are
-/// synthesized on a worker thread while the level is built, and <see cref="Open"/> loads them on the main
-/// thread before the window opens. A sound asked for earlier waits for the worker, so nothing is lost.
+/// synthesized on a worker thread while the window opens, and <see cref="Open"/> loads them on the main
+/// thread with the boot. A sound asked for earlier waits for the worker, so nothing is lost.
 /// </summary>
 internal sealed class AudioOnWorker : IAudioOutput, IDisposable
 {

@@ -15,6 +15,33 @@ internal static class CodeWarmer
         foreach (var type in types) Warm(type);
     });
 
+    /// <summary>Every method of <paramref name="assembly"/> that can be compiled alone, shared out among a few workers.</summary>
+    public static void StartAssembly(Assembly assembly, int workers)
+    {
+        var types = Task.Run(() =>
+        {
+            try
+            {
+                return assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                return e.Types.Where(t => t is not null).ToArray()!;
+            }
+        });
+        for (var k = 0; k < workers; k++)
+        {
+            var share = k;
+            _ = types.ContinueWith(all =>
+            {
+                // Nested types are warmed with the type that holds them.
+                var list = all.Result;
+                for (var i = share; i < list.Length; i += workers)
+                    if (!list[i].IsNested && !list[i].ContainsGenericParameters) Warm(list[i]);
+            }, TaskScheduler.Default);
+        }
+    }
+
     private static void Warm(Type type)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |

@@ -9,12 +9,6 @@ internal sealed partial class WindowHost
     internal const int PausedFrameRate = 30;
     internal const int BackgroundFrameRate = 10;
 
-    /// <summary>
-    /// Whether frames wait for the display: the command line's --vsync or --no-vsync, else the player's
-    /// vsync setting (which starts from the build's "vsync" setting, on). A benchmark is never synced: it measures what a frame costs.
-    /// </summary>
-    private bool SyncToDisplay => Options.BenchRenderSeconds is null && (Options.VSync ?? Engine.Services.Comfort.VSync);
-
     /// <summary>A player at the window, as opposed to a scripted run (frames, replay, screenshot, benchmark).</summary>
     private bool Interactive =>
         Options.Frames is null && Options.ReplayFile is null && Options.ScreenshotFile is null && Options.BenchRenderSeconds is null;

@@ -44,36 +44,59 @@ internal sealed partial class WindowHost
     private Engine Engine => _session.Engine;
     private LaunchOptions Options => _session.Options;
 
-    public static int Run(RunSession session, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Opens the window, then boots the game through <paramref name="boot"/> and runs it there. Opening
+    /// the window is the longest wait of a start, so the boot comes after it: what the boot needs (its
+    /// services, its compiled code, the HUD's glyphs) is made on workers meanwhile. A boot that fails closes
+    /// the window and ends with its exit code.
+    /// </summary>
+    public static int Run(LaunchOptions options, Func<Launcher.Started> boot, TextWriter stdout, TextWriter stderr)
     {
         if (!DisplayProbe.CanOpen(out var reason))
         {
             stderr.WriteLine($"tipover: no window can be opened: {reason} (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        return new WindowHost(session, stdout, stderr).Run();
-    }
-
-    private int Run()
-    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (SyncToDisplay) flags |= ConfigFlags.VSyncHint;
+        // The player's vsync setting is read with the boot and applied then (see the comfort part).
+        if (options.BenchRenderSeconds is null && options.VSync != false) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        // Opening the window takes a while; the drawing code compiles and the HUD's glyphs are made
-        // meanwhile, for a screen of the usual height (a taller one has them made again once known).
+        // The HUD's glyphs are made for a screen of the usual height (a taller one has them made again once known).
         var glyphs = HudFont.Prepare();
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
         StartupTrace.Mark("window opening");
         WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
+        DisplayProbe.Release();
         StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
-            _stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
+            stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
+        Launcher.Started started;
+        try
+        {
+            started = boot();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        if (started.Session is null)
+        {
+            Raylib.CloseWindow();
+            return started.ExitCode;
+        }
+        return new WindowHost(started.Session, stdout, stderr).RunOpen(glyphs);
+    }
+
+    // The window is open and the game booted: draw it until the run ends.
+    private int RunOpen(Task<HudFont.FontAtlas?> glyphs)
+    {
         LaunchLine.Write(Engine.Log, $"raylib {Raylib.RAYLIB_VERSION}, {Rlgl.GetVersion()}");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.

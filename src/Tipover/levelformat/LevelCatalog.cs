@@ -17,6 +17,18 @@ public static partial class LevelCatalog
     /// <summary>The embedded levels, parsed once.</summary>
     public static IReadOnlyList<LevelFile> Embedded => s_embedded.Value;
 
+    /// <summary>How many level files are embedded: the count of <see cref="Embedded"/>, without parsing them.</summary>
+    public static int EmbeddedFileCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var resource in typeof(LevelCatalog).Assembly.GetManifestResourceNames())
+                if (resource.StartsWith(ResourcePrefix, StringComparison.Ordinal)) count++;
+            return count;
+        }
+    }
+
     /// <summary>
     /// Parses level files given as (file name, text), in file-name order. File names must read
     /// "levelNN.txt" so that their order is the order a designer sees, and no two levels may share a name.

@@ -21,6 +21,9 @@ public static class BuildList
     /// <summary>The loading scene's name; nothing looks it up, but no level may take it.</summary>
     public const string LoadingSceneName = LoadingScene.SceneName;
 
+    /// <summary>How many scenes <see cref="Create"/> makes, counted from the level files without reading them.</summary>
+    public static int EmbeddedSceneCount => FirstLevelIndex + LevelCatalog.EmbeddedFileCount;
+
     public static IReadOnlyList<ISceneSource> Create()
     {
         var levels = LevelCatalog.Embedded;

@@ -97,6 +97,7 @@ public class ClassWideStateTests
         bool b => !b,
         int i => i + 7,
         long l => l + 7,
+        nint n => n + 7,
         float x => x + 1.5f,
         double d => d + 1.5,
         string s => s + "changed",

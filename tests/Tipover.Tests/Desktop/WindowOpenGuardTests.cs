@@ -19,9 +19,9 @@ public class WindowOpenGuardTests
         var script = Path.Combine(folder.Root, "display.py");
         File.WriteAllText(script, RefusingDisplay);
 
-        // The game opens the display twice to look before it opens the window (for sound, for the
-        // window): the stand-in lets those two in and refuses the window's own connection.
-        var (server, display) = StartDisplay(python!, script, acceptFirst: 2);
+        // The game opens the display once to look before it opens the window (and holds that
+        // connection until the window has its own): the stand-in lets it in and refuses the window's.
+        var (server, display) = StartDisplay(python!, script, acceptFirst: 1);
         try
         {
             var run = DesktopProcess.RunOnDisplay(folder.Root, display, "--level", "1", "--frames", "10", "--data-dir", folder.DataDir);
@@ -61,8 +61,9 @@ public class WindowOpenGuardTests
 
     // A stand-in X server on one display: the first clients get a minimal screen and answers to their
     // requests; every later client is refused, as a display that goes away between two connections.
+    // Clients are served side by side, as by a real server.
     private const string RefusingDisplay = """
-        import socket, struct, sys
+        import socket, struct, sys, threading
 
         display, accept_first = int(sys.argv[1]), int(sys.argv[2])
         server = socket.socket(socket.AF_UNIX, socket.SOCK_STREAM)
@@ -116,12 +117,9 @@ public class WindowOpenGuardTests
             reason = b"display gone"
             conn.sendall(struct.pack(o + "BBHHH", 0, len(reason), 11, 0, (len(reason) + pad(len(reason))) // 4) + reason + b"\0" * pad(len(reason)))
 
-        accepted = 0
-        while True:
-            conn, _ = server.accept()
+        def serve(conn, welcome):
             try:
-                if accepted < accept_first:
-                    accepted += 1
+                if welcome:
                     accept(conn)
                 else:
                     refuse(conn)
@@ -129,6 +127,13 @@ public class WindowOpenGuardTests
                 pass
             finally:
                 conn.close()
+
+        # Each client on its own thread: a client may stay connected while the next one comes.
+        accepted = 0
+        while True:
+            conn, _ = server.accept()
+            threading.Thread(target=serve, args=(conn, accepted < accept_first), daemon=True).start()
+            accepted += 1
         """;
 
     [Theory]
