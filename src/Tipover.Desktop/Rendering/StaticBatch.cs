@@ -8,7 +8,9 @@ namespace Tipover.Desktop.Rendering;
 /// The still parts of the board, merged by block (8 × 8 tiles on a floor) into one mesh each, rebuilt only
 /// when one of their pieces changes: it moves (a door falls, and from then on it is drawn on its own), it
 /// is switched on or off (a wall turning see-through swaps its bodies), or its look changes. Only solid
-/// boxes and quads that have never moved are merged; everything else is drawn one by one.
+/// boxes and quads that have never moved are merged; everything else is drawn one by one. A box's face that
+/// another merged box covers is left out of the mesh (<see cref="CoveredFaces"/>); when a box joins or
+/// leaves, the blocks of the boxes it touches are rebuilt too, so a face shows again once bare.
 /// </summary>
 internal sealed unsafe class StaticBatch : IDisposable
 {
@@ -19,6 +21,10 @@ internal sealed unsafe class StaticBatch : IDisposable
     private readonly Dictionary<long, StaticChunk> _chunks = new();
     private readonly List<StaticChunk> _all = new();
     private readonly Dictionary<Renderer, StaticChunk> _chunkOf = new();
+    private readonly Dictionary<Renderer, DrawItem> _itemOf = new();
+    private readonly CoveredFaces _covered = new();
+    private readonly List<object> _touched = new();
+    private readonly List<byte> _coveredMasks = new();
 
     public StaticBatch(RenderResources resources) => _res = resources;
 
@@ -49,12 +55,23 @@ internal sealed unsafe class StaticBatch : IDisposable
         }
         chunk.Add(r);
         _chunkOf.Add(r, chunk);
+        _itemOf.Add(r, item);
+        _covered.Add(item, chunk, _touched);
+        MarkTouched();
     }
 
     public void Remove(Renderer r)
     {
         if (!_chunkOf.Remove(r, out var chunk)) return;
         chunk.Remove(r);
+        if (_itemOf.Remove(r, out var item)) _covered.Remove(item, _touched);
+        MarkTouched();
+    }
+
+    private void MarkTouched()
+    {
+        for (var i = 0; i < _touched.Count; i++) ((StaticChunk)_touched[i]).Dirty = true;
+        _touched.Clear();
     }
 
     /// <summary>Forgets everything (a new scene).</summary>
@@ -64,6 +81,8 @@ internal sealed unsafe class StaticBatch : IDisposable
         _chunks.Clear();
         _all.Clear();
         _chunkOf.Clear();
+        _itemOf.Clear();
+        _covered.Clear();
     }
 
     /// <summary>Rebuilds the meshes of the chunks whose pieces changed.</summary>
@@ -94,13 +113,16 @@ internal sealed unsafe class StaticBatch : IDisposable
         int vertices = 0, triangles = 0;
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
+        _coveredMasks.Clear();
         for (var i = 0; i < members.Count; i++)
         {
             var item = SceneRenderer.ItemOf(members[i]);
             items.Add(item);
             var template = Template(item.Shape);
+            var covered = CoveredMask(item);
+            _coveredMasks.Add(covered);
             vertices += template.VertexCount;
-            triangles += template.TriangleCount;
+            triangles += template.TriangleCount - CountCovered(template, item.Rotation, covered);
             var half = item.HalfBounds();
             min = Vector3.Min(min, item.Center - half);
             max = Vector3.Max(max, item.Center + half);
@@ -108,6 +130,7 @@ internal sealed unsafe class StaticBatch : IDisposable
         if (items.Count == 0) return;
         chunk.BoundsCenter = (min + max) * 0.5f;
         chunk.BoundsHalf = (max - min) * 0.5f;
+        if (triangles == 0) return;
 
         // A chunk holds at most 8 × 8 tiles of a few pieces each, far below 16-bit indices' reach.
         var mesh = new Mesh(vertices, triangles);
@@ -135,6 +158,7 @@ internal sealed unsafe class StaticBatch : IDisposable
             var tt = (Vector2*)template.TexCoords;
             var ti = template.Indices;
             var color = item.Color;
+            var covered = _coveredMasks[i];
             for (var j = 0; j < template.VertexCount; j++)
             {
                 positions[v + j] = Vector3.Transform(tv[j], model);
@@ -143,14 +167,46 @@ internal sealed unsafe class StaticBatch : IDisposable
                 uvs[v + j] = item.Shape == Shape.Quad ? new Vector2(0.5f) : tt[j];
                 colors[v + j] = color;
             }
-            for (var j = 0; j < template.TriangleCount * 3; j++) indices[k + j] = (ushort)(v + ti[j]);
+            for (var t = 0; t < template.TriangleCount; t++)
+            {
+                if (covered != 0 && IsCovered(covered, tn[ti[3 * t]], item.Rotation)) continue;
+                indices[k++] = (ushort)(v + ti[3 * t]);
+                indices[k++] = (ushort)(v + ti[3 * t + 1]);
+                indices[k++] = (ushort)(v + ti[3 * t + 2]);
+            }
             v += template.VertexCount;
-            k += template.TriangleCount * 3;
         }
         Raylib.UploadMesh(ref mesh, false);
         chunk.Mesh = mesh;
         chunk.HasMesh = true;
     }
+
+    // Which of a box's six faces (see CoveredFaces.TryFaces) another merged box covers, as bits.
+    private byte CoveredMask(in DrawItem item)
+    {
+        Span<CoveredFaces.FaceKey> faces = stackalloc CoveredFaces.FaceKey[6];
+        if (!CoveredFaces.TryFaces(item, faces)) return 0;
+        byte mask = 0;
+        for (var f = 0; f < 6; f++)
+            if (_covered.IsCovered(faces[f])) mask |= (byte)(1 << f);
+        return mask;
+    }
+
+    private static int CountCovered(Mesh template, Quaternion rotation, byte covered)
+    {
+        if (covered == 0) return 0;
+        var tn = (Vector3*)template.Normals;
+        var ti = template.Indices;
+        var count = 0;
+        for (var t = 0; t < template.TriangleCount; t++)
+            if (IsCovered(covered, tn[ti[3 * t]], rotation)) count++;
+        return count;
+    }
+
+    // A box's faces are flat: the normal at a triangle's first corner says which face it lies on. The mesh
+    // is in Raylib's space; mirrored into the game's and turned, the normal is the face's in the world.
+    private static bool IsCovered(byte covered, Vector3 meshNormal, Quaternion worldRotation) =>
+        (covered & (1 << CoveredFaces.FaceIndex(Vector3.Transform(RenderSpace.ToRender(meshNormal), worldRotation)))) != 0;
 
     private Mesh Template(Shape shape) => shape == Shape.Quad ? _res.Plane : _res.Cube;
 
