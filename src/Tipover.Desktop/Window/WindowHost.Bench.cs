@@ -11,7 +11,7 @@ internal sealed partial class WindowHost
     // hint after 15 s) in frames of this much game time, until this much has passed...
     private const double WarmupFrameSeconds = 0.05;
     private const double WarmupGameSeconds = 20;
-    // ...and then waits for this many frames in a row that allocated nothing.
+    // ...and then waits for this many frames in a row, at the real pace, that allocated nothing.
     private const int SteadyFrames = 120;
     private const double MaxWarmupSeconds = 60;
 
@@ -37,9 +37,16 @@ internal sealed partial class WindowHost
             RunFrame(ahead ? WarmupFrameSeconds : null);
             if (ahead) fastForward += WarmupFrameSeconds;
             DrawFrame(capture: false);
-            quiet = GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
+            // Only frames at the real pace count as steady: a one-off just after the fast-forward is still
+            // part of the warm-up.
+            quiet = !ahead && GC.GetAllocatedBytesForCurrentThread() == before ? quiet + 1 : 0;
         }
 
+        // What the opening left for the collector is collected now, not in the measured frames: a
+        // collection there moved this thread's allocation count by a few kilobytes that no frame made.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var capacity = frameLimit is { } limit ? limit : seconds * 20_000 + 1_000;
         var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, capacity));
         var clock = Stopwatch.StartNew();
