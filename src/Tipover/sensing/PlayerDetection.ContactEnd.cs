@@ -32,10 +32,11 @@ public sealed partial class PlayerDetection
 
         // Off the support: the fall itself starts from the per-frame check. A pair never falls, so while
         // carrying the cube is not marked falling: attaching the block from on top hides the block's
-        // "Stand", and a falling mark there would never clear and would refuse every move.
+        // "Stand", and a falling mark there would never clear and would refuse every move. Nor is a cube
+        // that rests on the floor: only meeting the floor clears the mark, and it is there already.
         if (Is(other, GameTags.Stand))
         {
-            if (!carrying) isFalling = true;
+            if (!carrying && !OnPlane) isFalling = true;
             canFalling = true;
             isStanding = false;
         }
