@@ -20,18 +20,18 @@ internal sealed unsafe class StaticBatch : IDisposable
     private readonly RenderResources _res;
     private readonly Dictionary<long, StaticChunk> _chunks = new();
     private readonly List<StaticChunk> _all = new();
-    private readonly Dictionary<Renderer, StaticChunk> _chunkOf = new();
-    private readonly Dictionary<Renderer, DrawItem> _itemOf = new();
+    // Each merged piece: its block, and the item it joined as (its faces, to forget when it leaves).
+    private readonly Dictionary<Renderer, (StaticChunk Chunk, DrawItem Item)> _pieces = new();
     private readonly CoveredFaces _covered = new();
     private readonly List<object> _touched = new();
-    private readonly List<byte> _coveredMasks = new();
+    private readonly List<ushort> _hiddenTriangles = new();
 
     public StaticBatch(RenderResources resources) => _res = resources;
 
     public List<StaticChunk> Chunks => _all;
 
     /// <summary>Pieces in the batch.</summary>
-    public int PieceCount => _chunkOf.Count;
+    public int PieceCount => _pieces.Count;
 
     /// <summary>
     /// Whether a renderer may join the batch: solid, a box or a quad, visible, never moved, and no skin
@@ -42,7 +42,7 @@ internal sealed unsafe class StaticBatch : IDisposable
         && r.Material == Tipover.Platform.Rendering.Material.Solid && (r.Shape == Shape.Box || r.Shape == Shape.Quad)
         && r.MoveCount == 0 && r.IsActiveAndEnabled;
 
-    public bool Contains(Renderer r) => _chunkOf.ContainsKey(r);
+    public bool Contains(Renderer r) => _pieces.ContainsKey(r);
 
     public void Add(Renderer r, in DrawItem item)
     {
@@ -54,17 +54,16 @@ internal sealed unsafe class StaticBatch : IDisposable
             _all.Add(chunk);
         }
         chunk.Add(r);
-        _chunkOf.Add(r, chunk);
-        _itemOf.Add(r, item);
+        _pieces.Add(r, (chunk, item));
         _covered.Add(item, chunk, _touched);
         MarkTouched();
     }
 
     public void Remove(Renderer r)
     {
-        if (!_chunkOf.Remove(r, out var chunk)) return;
-        chunk.Remove(r);
-        if (_itemOf.Remove(r, out var item)) _covered.Remove(item, _touched);
+        if (!_pieces.Remove(r, out var piece)) return;
+        piece.Chunk.Remove(r);
+        _covered.Remove(piece.Item, _touched);
         MarkTouched();
     }
 
@@ -80,8 +79,7 @@ internal sealed unsafe class StaticBatch : IDisposable
         for (var i = 0; i < _all.Count; i++) Unload(_all[i]);
         _chunks.Clear();
         _all.Clear();
-        _chunkOf.Clear();
-        _itemOf.Clear();
+        _pieces.Clear();
         _covered.Clear();
     }
 
@@ -113,16 +111,16 @@ internal sealed unsafe class StaticBatch : IDisposable
         int vertices = 0, triangles = 0;
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
-        _coveredMasks.Clear();
+        _hiddenTriangles.Clear();
         for (var i = 0; i < members.Count; i++)
         {
             var item = SceneRenderer.ItemOf(members[i]);
             items.Add(item);
             var template = Template(item.Shape);
-            var covered = CoveredMask(item);
-            _coveredMasks.Add(covered);
+            var hidden = HiddenTriangles(item, template);
+            _hiddenTriangles.Add(hidden);
             vertices += template.VertexCount;
-            triangles += template.TriangleCount - CountCovered(template, item.Rotation, covered);
+            triangles += template.TriangleCount - BitOperations.PopCount(hidden);
             var half = item.HalfBounds();
             min = Vector3.Min(min, item.Center - half);
             max = Vector3.Max(max, item.Center + half);
@@ -158,7 +156,7 @@ internal sealed unsafe class StaticBatch : IDisposable
             var tt = (Vector2*)template.TexCoords;
             var ti = template.Indices;
             var color = item.Color;
-            var covered = _coveredMasks[i];
+            var hidden = _hiddenTriangles[i];
             for (var j = 0; j < template.VertexCount; j++)
             {
                 positions[v + j] = Vector3.Transform(tv[j], model);
@@ -169,7 +167,7 @@ internal sealed unsafe class StaticBatch : IDisposable
             }
             for (var t = 0; t < template.TriangleCount; t++)
             {
-                if (covered != 0 && IsCovered(covered, tn[ti[3 * t]], item.Rotation)) continue;
+                if ((hidden & (1 << t)) != 0) continue;
                 indices[k++] = (ushort)(v + ti[3 * t]);
                 indices[k++] = (ushort)(v + ti[3 * t + 1]);
                 indices[k++] = (ushort)(v + ti[3 * t + 2]);
@@ -181,32 +179,23 @@ internal sealed unsafe class StaticBatch : IDisposable
         chunk.HasMesh = true;
     }
 
-    // Which of a box's six faces (see CoveredFaces.TryFaces) another merged box covers, as bits.
-    private byte CoveredMask(in DrawItem item)
-    {
-        Span<CoveredFaces.FaceKey> faces = stackalloc CoveredFaces.FaceKey[6];
-        if (!CoveredFaces.TryFaces(item, faces)) return 0;
-        byte mask = 0;
-        for (var f = 0; f < 6; f++)
-            if (_covered.IsCovered(faces[f])) mask |= (byte)(1 << f);
-        return mask;
-    }
-
-    private static int CountCovered(Mesh template, Quaternion rotation, byte covered)
-    {
-        if (covered == 0) return 0;
-        var tn = (Vector3*)template.Normals;
-        var ti = template.Indices;
-        var count = 0;
-        for (var t = 0; t < template.TriangleCount; t++)
-            if (IsCovered(covered, tn[ti[3 * t]], rotation)) count++;
-        return count;
-    }
-
+    // The template's triangles (as bits, triangle t at bit t) that lie on a face another merged box covers.
     // A box's faces are flat: the normal at a triangle's first corner says which face it lies on. The mesh
     // is in Raylib's space; mirrored into the game's and turned, the normal is the face's in the world.
-    private static bool IsCovered(byte covered, Vector3 meshNormal, Quaternion worldRotation) =>
-        (covered & (1 << CoveredFaces.FaceIndex(Vector3.Transform(RenderSpace.ToRender(meshNormal), worldRotation)))) != 0;
+    private ushort HiddenTriangles(in DrawItem item, Mesh template)
+    {
+        Span<CoveredFaces.FaceKey> faces = stackalloc CoveredFaces.FaceKey[6];
+        if (template.TriangleCount > 16 || !CoveredFaces.TryFaces(item, faces)) return 0;
+        var normals = (Vector3*)template.Normals;
+        var indices = template.Indices;
+        ushort hidden = 0;
+        for (var t = 0; t < template.TriangleCount; t++)
+        {
+            var normal = Vector3.Transform(RenderSpace.ToRender(normals[indices[3 * t]]), item.Rotation);
+            if (_covered.IsCovered(faces[CoveredFaces.FaceIndex(normal)])) hidden |= (ushort)(1 << t);
+        }
+        return hidden;
+    }
 
     private Mesh Template(Shape shape) => shape == Shape.Quad ? _res.Plane : _res.Cube;
 
