@@ -10,6 +10,10 @@ public sealed partial class Patrol
     private Sequence? _turns;
     private float _startYaw, _targetYaw, _elapsed;
 
+    // The frame whose first step the turn took as it began: the turn sequence, which resumes after the
+    // per-frame steps, must not take a second one in that frame.
+    private long _turnBegan = -1;
+
     /// <summary>The turn at spot 0: half round, towards a yaw 180° higher.</summary>
     public void RotationPoint1() => BeginTurn(180f);
 
@@ -19,12 +23,16 @@ public sealed partial class Patrol
     // A turn takes its first step in the frame it begins and one more in each later frame, on the golem's
     // turn sequence. That one sequence runs for the whole level and carries every turn, so that a golem's
     // turns make no garbage; frame by frame it turns exactly as a fresh sequence for each turn would.
+    // Once started, the sequence resumes every frame, also in the frame a later turn begins, after the
+    // golem's own step has taken that turn's first step: there it stands aside, or every turn after the
+    // first would take two steps at once and end a frame early.
     private void BeginTurn(float by)
     {
         nowRotate = true;
         _startYaw = Wrap360(Transform.EulerAngles.Y);
         _targetYaw = _startYaw + by;
         _elapsed = 0f;
+        _turnBegan = Time.FrameCount;
         TurnStep();
         if (_turns is null || !_turns.IsRunning) _turns = StartCoroutine(Turns());
     }
@@ -34,7 +42,7 @@ public sealed partial class Patrol
         while (true)
         {
             yield return Wait.NextFrame;
-            if (!nowRotate) continue;
+            if (!nowRotate || Time.FrameCount == _turnBegan) continue;
             if (_elapsed < 1f) TurnStep();
             else nowRotate = false;
         }

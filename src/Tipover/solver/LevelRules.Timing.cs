@@ -202,11 +202,6 @@ public sealed partial class LevelRules
         {
             xs[f] = x;
             zs[f] = z;
-            if (turning)
-            {
-                if (elapsed < 1f) elapsed += GolemTurnRate * dt;
-                else turning = false;
-            }
             var target = point == 1 ? patrol.To : patrol.From;
             if (!turning)
             {
@@ -219,14 +214,24 @@ public sealed partial class LevelRules
             float ax = target.X - x, az = target.Z - z;
             if (!turning && MathF.Sqrt(ax * ax + az * az) < GolemArrival)
             {
+                // The arrival takes the turn's first step; the turn goes on after the walk, a step a frame.
                 point = 1 - point;
                 turning = true;
                 elapsed = GolemTurnRate * dt;
                 if (++turns == 2 && cycle == 0) cycle = f + 1;
             }
+            else if (turning)
+            {
+                // The frame the turn is found complete, the golem still stands: it walks from the next.
+                if (elapsed < 1f) elapsed += GolemTurnRate * dt;
+                else turning = false;
+            }
         }
         return cycle;
     }
+
+    /// <summary>Where golem <paramref name="golem"/> stands at the start of <paramref name="frame"/>, on the lower floor's grid.</summary>
+    internal (float X, float Z) GolemAt(int golem, int frame) => (_golemX[golem][frame], _golemZ[golem][frame]);
 
     private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tipover.Level;
+using Tipover.LevelFormat;
 using Tipover.Platform;
+using Tipover.Solver;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;
@@ -95,6 +97,40 @@ public class PatrolTests
             Assert.Equal((startYaw + 45f * (i + 1)) % 360f, yaws[i], 2);
     }
 
+    // A golem walking to and fro turns at each end; the turn sequence it keeps for the level carries the
+    // later turns, and each of them takes the same frames and the same steps as the first.
+    [Theory]
+    [InlineData(0.1, 4)]
+    [InlineData(1.0 / 60, 24)]
+    public void Every_turn_takes_as_long_as_the_first_in_steps_of_the_same_size(double dt, int turnFrames)
+    {
+        var (world, golem) = Build(Vector3.Zero, Vector3.Zero, new Vector3(2, 0, 0), speed: 5f, euler: new Vector3(0, 30, 0));
+        var turns = new List<(float Before, List<float> Yaws, Vector3 At)>();
+        var wasTurning = false;
+        for (var frame = 0; frame < 1000 && !(turns.Count == 4 && !golem.IsTurning); frame++)
+        {
+            var yaw = golem.Transform.EulerAngles.Y;
+            world.Frames(1, dt);
+            if (golem.IsTurning && !wasTurning) turns.Add((yaw, new List<float>(), golem.Transform.Position));
+            if (golem.IsTurning) turns[^1].Yaws.Add(golem.Transform.EulerAngles.Y);
+            wasTurning = golem.IsTurning;
+        }
+
+        Assert.Equal(4, turns.Count);
+        for (var t = 0; t < turns.Count; t++)
+        {
+            var (before, yaws, at) = turns[t];
+            Assert.True(turnFrames == yaws.Count, $"turn {t + 1} took {yaws.Count} frames, not {turnFrames}");
+            for (var k = 0; k < yaws.Count; k++)
+            {
+                var expected = before + 180f * (k + 1) / turnFrames;
+                Assert.True(MathF.Abs(Patrol.ShortestDifference(expected, yaws[k])) < 0.05f,
+                    $"turn {t + 1}, frame {k + 1}: yaw {yaws[k]}, not {expected % 360f}");
+            }
+            Assert.True(Vector3.Distance(t % 2 == 0 ? new Vector3(2, 0, 0) : Vector3.Zero, at) < Patrol.ArrivalDistance);
+        }
+    }
+
     [Fact]
     public void A_golem_tilted_in_the_scene_stands_upright_after_its_first_turn()
     {
@@ -117,5 +153,36 @@ public class PatrolTests
         world.Frames(100);
         Assert.True(golem.IsTurning);
         Assert.Equal(rotation, golem.Transform.Rotation);
+    }
+
+    // The solver plans around golems by walking them itself; its walk must be the patrol's, frame for
+    // frame, or a solution that slips past a golem in the plan meets it in the game.
+    [Theory]
+    [MemberData(nameof(LevelsWithGolems))]
+    public void The_solvers_golems_walk_as_the_game_s_do_frame_for_frame(int level)
+    {
+        var rules = new LevelRules(LevelCatalog.Embedded[level - 1]);
+        var run = LevelRun.Open(level);
+        var golems = Enumerable.Range(0, LevelCatalog.Embedded[level - 1].Hazards.Golems.Count)
+            .Select(g => run.Scene.Find($"Golem {g}")!.Transform).ToArray();
+        for (var frame = 0; frame < 6000; frame++)
+        {
+            for (var g = 0; g < golems.Length; g++)
+            {
+                var (x, z) = rules.GolemAt(g, frame);
+                var at = golems[g].Position;
+                Assert.True(MathF.Abs(at.X - x) < 1e-3f && MathF.Abs(at.Z - z) < 1e-3f,
+                    $"level {level}, golem {g}, frame {frame}: the game has it at ({at.X}, {at.Z}), the solver at ({x}, {z})");
+            }
+            run.Engine.RunFrame(TestWorld.Frame);
+        }
+    }
+
+    public static TheoryData<int> LevelsWithGolems()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < LevelCatalog.Embedded.Count; i++)
+            if (LevelCatalog.Embedded[i].Hazards.Golems.Count > 0) data.Add(i + 1);
+        return data;
     }
 }
