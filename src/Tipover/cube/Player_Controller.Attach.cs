@@ -31,12 +31,17 @@ public sealed partial class Player_Controller
     // and lift-effect sequences run on the same controller and are left alone.
     private readonly List<Sequence> _attachCycle = new(8);
 
-    /// <summary>The attach button: arms an attach volume towards each side on which the block lies.</summary>
+    /// <summary>
+    /// The attach button: arms an attach volume towards each side on which the block lies. Refused during a
+    /// roll, after the final plate, between the floors, and before the level's first frame.
+    /// </summary>
     public void GoStuck()
     {
+        // A press in the level's first frame is dispatched before any component's first frame: the senses
+        // have not yet found the skin whose cues an arming raises, and the level is not under way yet.
         var y = playerDet.Transform.Position.Y;
         var onAFloor = y < LowerFloorCeiling || (y > UpperFloorBottom && y < UpperFloorCeiling);
-        if (isMoving || Win.IsFinish || !onAFloor) return;
+        if (one_Time || isMoving || Win.IsFinish || !onAFloor) return;
         Engine.Tape.MarkMove();
 
         ch.attach_Sound?.Play();
@@ -86,10 +91,13 @@ public sealed partial class Player_Controller
         TrackAttachCycle(StartCoroutine(WaitAttach()));
     }
 
-    /// <summary>The release button (and the final plate): lets the block go where it is. Refused during a roll or with the block on top.</summary>
+    /// <summary>
+    /// The release button: lets the block go where it is. A release with no block attached does nothing (no
+    /// sound, no lock, no move to take back); refused too during a roll or with the block on top.
+    /// </summary>
     public void StopStuck()
     {
-        if (isMoving || PosNumber == BlockOnTop) return;
+        if (!st_obs.isStuck || isMoving || PosNumber == BlockOnTop) return;
         Engine.Tape.MarkMove();
         ReleaseBlock();
     }

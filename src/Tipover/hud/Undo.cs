@@ -1,18 +1,21 @@
-using Tipover.Level;
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Platform.Input;
+using Tipover.Sensing;
 
 namespace Tipover.Hud;
 
 /// <summary>
 /// Undo and restart, on the level canvas. Undo takes back the last move (a roll, an attach or release, a
 /// lift call), as often as there are moves, back to the level's start; after a death it brings the cube
-/// back to just before the fatal move; once the level is finished there is nothing to take back. Restart
-/// plays the level again at once, as the panels' restart does, without opening a panel.
+/// back to just before the fatal move, also after the final plate has opened the door. Restart plays the
+/// level again at once, as the panels' restart does, without opening a panel. Both answer until the cube
+/// enters the open door; from then on the finish is under way and the win panel's buttons take over.
 /// </summary>
 public sealed class Undo : Component, IKeyPressHandler
 {
     private Pause? _pause;
+    private PlayerDetection? _cube;
 
     public void OnKeyPressed(Key key)
     {
@@ -23,15 +26,22 @@ public sealed class Undo : Component, IKeyPressHandler
     /// <summary>The undo key and the HUD's undo button.</summary>
     public void TakeBack()
     {
-        if (Win.IsFinish) return;
+        if (InDoor()) return;
         Engine.UndoLastMove();
     }
 
     /// <summary>The restart key.</summary>
     public void RestartLevel()
     {
-        if (Win.IsFinish) return;
+        if (InDoor()) return;
         _pause ??= GetComponent<Pause>();
         _pause?.Restart();
+    }
+
+    // Looked up at the press: a key may come before this level's first frame has run.
+    private bool InDoor()
+    {
+        _cube ??= Find(ObjectNames.Player)?.GetComponent<PlayerDetection>();
+        return _cube is { HasEnteredDoor: true };
     }
 }

@@ -31,10 +31,14 @@ public sealed partial class Win
         }
     }
 
-    /// <summary>While the block rests on the final plate, the cube may not roll the pair off it again.</summary>
+    /// <summary>
+    /// While the final plate's step runs (from the contact that started it to the open door), the cube may
+    /// not roll the pair off the plate again. A block that already lay on the final plate when the third
+    /// plate lit, which started no step, holds nothing: nothing would clear the flags.
+    /// </summary>
     public override void OnTriggerStay(Collider other)
     {
-        if (OpenDoor || !Is(other, GameTags.Win) || stages != 3) return;
+        if (!_finalPlateReached || OpenDoor || !Is(other, GameTags.Win)) return;
         playerDet.RightFalse = true;
         playerDet.LeftFalse = true;
         playerDet.BackFalse = true;

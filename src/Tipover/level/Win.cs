@@ -18,7 +18,11 @@ public sealed partial class Win : Component
 
     public GameObject[] StuckingObject = new GameObject[2];
 
-    /// <summary>The level is finished (no more attaching).</summary>
+    /// <summary>
+    /// The final plate has consumed the block: no more attaching. The level itself ends only when the cube
+    /// enters the open door (<see cref="Sensing.PlayerDetection.HasEnteredDoor"/>); until then undo and
+    /// restart still answer.
+    /// </summary>
     [ThreadStatic] // class-wide state: one copy for the game's thread (docs/architecture.md)
     public static bool IsFinish;
 

@@ -9,6 +9,12 @@ public sealed partial class PlayerDetection
     // The finish runs once a level, whichever contact of the open door starts it.
     private bool _finishStarted;
 
+    /// <summary>
+    /// The cube has entered the open exit door and the finish sequence runs: the level is over, and there
+    /// is nothing left to undo or restart (the win panel's buttons take over).
+    /// </summary>
+    public bool HasEnteredDoor => _finishStarted;
+
     // The cube enters the open exit door. Progress is stored here only for the next level in line; the
     // finish sequence decides again at its end.
     private void EnterOpenDoor()

@@ -40,10 +40,7 @@ public sealed partial class LevelRules
         var (bx, bz) = CarriedBlockCell(moved);
         if (!PairGround(moved, moved.CubeX, moved.CubeZ) || !PairGround(moved, bx, bz)) return false;
         next = PressPlates(moved with { BlockX = bx, BlockZ = bz, BlockStorey = s.Storey });
-        // Lighting the last plate before the final one with the block just off the final plate leaves
-        // the final plate's hold on the pair behind: every carried roll is blocked until a release.
-        // The search keeps clear of it.
-        return !(next.Stage == StagePlate.FinalStage && s.Stage < StagePlate.FinalStage && OnFinalPlate(s));
+        return true;
     }
 
     // How many tiles the cube travels in a carry move: one for a roll sideways or a standing pair's cube
@@ -70,12 +67,6 @@ public sealed partial class LevelRules
         if (s.Stage < StagePlate.FinalStage) return s with { Stage = s.Stage + 1 };
         // The final plate releases the block and hides it: a cube that stood on it drops onto the floor.
         return s with { Stage = PuzzleState.DoorOpen, Carry = PuzzleState.Free, BlockX = -1, BlockZ = -1, BlockStorey = 0 };
-    }
-
-    private bool OnFinalPlate(in PuzzleState s)
-    {
-        var (bx, bz) = CarriedBlockCell(s);
-        return _plates[StagePlate.FinalStage] is { } cell && _plateStoreys[StagePlate.FinalStage] == s.Storey && cell.X == bx && cell.Z == bz;
     }
 
     /// <summary>The attach button: takes the free block lying beside the cube on the floor, or the one it stands on.</summary>

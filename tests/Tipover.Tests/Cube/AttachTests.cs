@@ -3,6 +3,7 @@ using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform;
+using Tipover.Platform.Input;
 using Tipover.Platform.Physics;
 using Tipover.Tests.Support;
 
@@ -172,16 +173,55 @@ public class AttachTests
     }
 
     [Fact]
-    public void A_release_while_nothing_is_attached_still_resets_the_buttons_and_shows_the_hints()
+    public void A_release_with_nothing_attached_does_nothing()
     {
         var level = ControllerScene.Create();
         foreach (var hint in level.Waiting.waittingForBlockParticle) hint.GameObject.SetActive(false);
+        var moves = level.Engine.Tape.MoveCount;
 
         level.Pc.StopStuck();
+        level.Frames(1);
 
-        Assert.Equal(1, level.Ch.attach_Sound!.PlayCount);
-        Assert.False(level.Det.LfU.Interactable || level.Det.LfD.Interactable);
-        Assert.All(level.Waiting.waittingForBlockParticle, hint => Assert.True(hint.GameObject.ActiveSelf));
+        Assert.Equal(0, level.Ch.attach_Sound!.PlayCount);
+        Assert.True(level.Det.LfU.Interactable && level.Det.LfD.Interactable);
+        Assert.True(level.Det.Attach.Interactable);
+        Assert.False(level.Det.RightLimit || level.Det.LeftLimit || level.Det.ForwardLimit || level.Det.BackLimit);
+        Assert.All(level.Waiting.waittingForBlockParticle, hint => Assert.False(hint.GameObject.ActiveSelf));
+        Assert.Equal(0, level.Skin.TriggerCount(AnimParams.AttachIncrease));
+        Assert.Equal(moves, level.Engine.Tape.MoveCount); // nothing for undo to take back
+    }
+
+    [Fact]
+    public void The_release_key_right_after_a_restart_and_an_undo_does_nothing()
+    {
+        // Restarts, a roll taken back, a restart, then the release key: the undo's rebuilt frames bring the
+        // release into the restarted level's very first frame.
+        var run = LevelRun.Open(4).Play(LevelRun.Replay("level04-release-crash.replay"));
+
+        Assert.Equal(0, run.Engine.Tape.MoveCount);
+        Assert.False(run.Controller.st_obs.isStuck);
+        Assert.False(run.Detection.isDead);
+    }
+
+    // The block lies beside the start, so the cube's side flags are up from the first physics step.
+    private const string BlockBesideStart = "name: BesideStart\nboard:\n.....\nSB.yE\n.....\nend\n";
+
+    [Theory]
+    [InlineData(Key.Attach)]
+    [InlineData(Key.Release)]
+    public void The_block_keys_in_a_restarted_levels_first_frame_do_nothing_and_answer_from_the_next(Key key)
+    {
+        var run = LevelRun.FromText(BlockBesideStart).Frames(100);
+        run.Engine.Input.PressKey(Key.Restart);
+        run.Frames(1);
+        run.Engine.Input.PressKey(key);
+        run.Frames(1);
+        Assert.False(run.Controller.st_obs.canStuck || run.Controller.st_obs.isStuck);
+        Assert.Equal(0, run.Engine.Tape.MoveCount);
+
+        // The level goes on as usual: the block attaches at the next press.
+        run.Engine.Input.PressKey(Key.Attach);
+        run.Until(() => run.Controller.st_obs.isStuck, limit: 60);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tipover.Hud;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 using Tipover.Replay;
@@ -95,6 +96,73 @@ public class UndoTests
         run.Frames(120);
         Assert.Equal(sent, run.Engine.Analytics.Sent.Count);
         AssertSameAsFreshRun(run, 1, script, settle: 121);
+    }
+
+    // Level 7: the block lights the final plate, the door opens, and the cube then rolls into the timed beam
+    // (the key at frame 420); the replay's last key, 180 frames later, is pressed on the death panel.
+    private const string PastTheFinalPlate = "level07-undo-after-final-plate.replay";
+    private const int FatalMoveFrame = 420;
+
+    // The replay's lines before the one at the given frame, then the tail given.
+    private static ReplayScript PastTheFinalPlateUntil(int frame, string tail = "")
+    {
+        var kept = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Replays", PastTheFinalPlate))
+            .TakeWhile(l => !(int.TryParse(l.Split(' ')[0], out var at) && at >= frame));
+        return ReplayScript.Parse(string.Join('\n', kept) + "\n" + tail);
+    }
+
+    [Fact]
+    public void After_a_death_past_the_final_plate_undo_brings_the_cube_back_alive_with_the_door_open()
+    {
+        var run = LevelRun.Open(7).Play(LevelRun.Replay(PastTheFinalPlate));
+
+        Assert.False(run.Detection.isDead);
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        Assert.False(run.Scene.Find("Canvas")!.GetComponent<Pause>()!.DeathPanal!.ActiveSelf);
+        Assert.True(Tipover.Level.Win.IsFinish);
+        Assert.True(run.Detection.win.OpenDoor);
+        // Field for field, the moment before the key that rolled the cube into the beam.
+        AssertSameAsFreshRun(run, 7, PastTheFinalPlateUntil(FatalMoveFrame));
+    }
+
+    [Fact]
+    public void On_the_death_panel_past_the_final_plate_the_restart_key_plays_the_level_again()
+    {
+        var run = LevelRun.Open(7).Play(PastTheFinalPlateUntil(600, "600 key restart\n+60 quit"));
+
+        Assert.False(run.Detection.isDead);
+        Assert.False(Tipover.Level.Win.IsFinish);
+        Assert.False(run.Detection.win.OpenDoor);
+        Assert.Equal(0, run.Engine.Tape.MoveCount);
+        Assert.Equal(LevelRun.Open(7).Cube.Position, run.Cube.Position);
+    }
+
+    [Theory]
+    [InlineData(Key.Undo, false)]
+    [InlineData(Key.Restart, false)]
+    [InlineData(Key.Undo, true)]
+    [InlineData(Key.Restart, true)]
+    public void Undo_and_restart_answer_while_the_door_stands_open_and_stop_as_the_cube_enters_it(Key key, bool entered)
+    {
+        var run = LevelRun.Open(1);
+        var driver = new ReplayDriver(Solution(1), 0);
+        // Until the final plate's step is done (the door stands open), or until the cube walks into the door.
+        for (var f = 0; f < 20_000 && !(entered ? run.Detection.HasEnteredDoor : Tipover.Level.Win.IsFinish); f++)
+        {
+            driver.BeforeFrame(run.Engine);
+            run.Engine.RunFrame(TestWorld.Frame);
+        }
+        var moves = run.Engine.Tape.MoveCount;
+        Assert.True(moves > 0);
+
+        run.Engine.Input.PressKey(key);
+        run.Frames(1);
+
+        Assert.Equal(!entered, run.Engine.Tape.MoveCount < moves);
+        if (!entered) return;
+        // Refused: the finish goes on to the win panel.
+        run.Frames(300);
+        Assert.True(run.Detection.win.Win_Panel!.ActiveSelf);
     }
 
     [Fact]

@@ -68,6 +68,45 @@ public class StagePlateTests
     }
 
     [Fact]
+    public void A_block_already_on_the_final_plate_when_the_third_lights_holds_nothing_and_the_plate_works_later()
+    {
+        var level = Plates("py");
+        level.World.Frames(1);
+        var win = level.Win;
+        var det = level.Det;
+        level.Block.isStuck = true;
+        var final = level.VolumeAt(GameTags.Win, PlateCell(level, 3));
+
+        // The block comes to rest on the final plate at stage 2, then lights the third while still on it.
+        win.OnTriggerEnter(final);
+        win.OnTriggerEnter(level.VolumeAt(GameTags.Plate3, PlateCell(level, 2)));
+        Assert.Equal(3, win.stages);
+        win.OnTriggerStay(final);
+        Assert.False(det.RightFalse || det.LeftFalse || det.BackFalse || det.ForwardFalse);
+        level.World.Frames(60);
+        Assert.False(win.OpenDoor);
+
+        // Rolled back onto it in its turn, the final plate does its step.
+        win.OnTriggerEnter(final);
+        win.OnTriggerStay(final);
+        Assert.True(det.RightFalse && det.LeftFalse && det.BackFalse && det.ForwardFalse);
+        level.World.Frames(18);
+        Assert.True(win.OpenDoor);
+    }
+
+    [Fact]
+    public void A_carried_roll_that_lights_the_third_plate_off_the_final_one_leaves_the_pair_free_to_go_back()
+    {
+        // The block lies on the final plate at stage 2; the pair rolls on to light the third plate, back
+        // onto the final plate, which opens the door, and the cube walks to it.
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Replays", "plate-order-freeze.txt"));
+        var run = LevelRun.FromText(text).Play(LevelRun.Replay("plate-order-freeze.replay"));
+
+        Assert.True(run.Detection.win.OpenDoor);
+        Assert.True(run.Detection.HasEnteredDoor);
+    }
+
+    [Fact]
     public void The_final_plate_holds_the_cube_then_consumes_the_block_and_opens_the_door_once()
     {
         var level = Plates("y");

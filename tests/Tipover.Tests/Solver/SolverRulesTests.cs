@@ -35,6 +35,32 @@ public class SolverRulesTests
         SolverTests.Judge("StepInTheWay", LevelRun.FromText(StepInTheWay), result);
     }
 
+    [Fact]
+    public void The_pair_may_light_the_third_plate_off_the_final_one_and_come_back_to_it()
+    {
+        // The block lies on the final plate at stage 2; the pair rolls on to light the third plate, back
+        // onto the final plate, which opens the door, and the cube walks to it: the way the engine plays
+        // in StagePlateTests, move for move.
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Replays", "plate-order-freeze.txt"));
+        var rules = new LevelRules(LevelFileParser.Parse("plate-order-freeze.txt", text));
+        SolverMove[] way =
+        {
+            SolverMove.Right, SolverMove.Attach, SolverMove.Right, SolverMove.Right, SolverMove.Up, SolverMove.Down,
+            SolverMove.Right, SolverMove.Right, SolverMove.Right, SolverMove.Right,
+        };
+        var state = rules.Start;
+        var stages = new List<int>();
+        foreach (var move in way)
+        {
+            Assert.True(rules.TryMove(state, move, out var next), $"{move} refused at {state}");
+            state = next;
+            stages.Add(state.Stage);
+        }
+        const int open = PuzzleState.DoorOpen;
+        Assert.Equal(new[] { 2, 2, 2, 2, 3, open, open, open, open, open }, stages);
+        Assert.True(state.Won);
+    }
+
     [Theory]
     [InlineData(90)]
     [InlineData(450)]
