@@ -68,7 +68,7 @@ public sealed partial class Player_Controller
     public IEnumerator<Wait> RollBackWithCube3(Vector3 direction) => Turn(RollKind.RollBackWithCube3, direction);
 
     /// <summary>Starts the roll at once: it has played its sound and set <see cref="isMoving"/> when this returns.</summary>
-    private void StartRoll(RollKind kind, Vector3 direction) => StartCoroutine(Turn(kind, direction));
+    internal void StartRoll(RollKind kind, Vector3 direction) => StartCoroutine(Turn(kind, direction));
 
     // Pivot and axis are fixed when the roll starts; the cube then turns a little every frame until the
     // angle is used up. The last step is clipped to what is left, so the cube turns through exactly the

@@ -21,15 +21,10 @@ public sealed partial class PlayerDetection
         (52.2f, 52.6f, 52.5f), (53.2f, 53.6f, 53.5f), (54.2f, 54.6f, 54.5f), (55.2f, 55.6f, 55.5f), (56.2f, 56.6f, 56.5f),
     };
 
-    // One fall step. Every test reads the cube's height as the previous one left it, so a snap changes
-    // what the later tests see.
+    // One fall step.
     private IEnumerator<Wait> Falling()
     {
-        if (Height > GroundHeight) Transform.Translate(new Vector3(0, -FallSpeed * Time.DeltaTime, 0));
-        if (Height > 0f && Height < 1.6f) Height = GroundHeight;
-        SnapToBlock(LowerBlockBands);
-        if (Height > 50f && Height < 51.6f && !isStanding) Height = UpperFloorHeight;
-        SnapToBlock(UpperBlockBands);
+        FallStep(Transform, Time.DeltaTime, isStanding, OnBlock);
 
         isMovingUp = true;
         isFalling = true;
@@ -38,22 +33,34 @@ public sealed partial class PlayerDetection
         isMovingUp = false;
     }
 
-    private void SnapToBlock((float Low, float High, float Snap)[] bands)
+    /// <summary>
+    /// Lowers the falling cube by one frame's fall and snaps it to a resting height it has come close to.
+    /// Every test reads the cube's height as the previous one left it, so a snap changes what the later
+    /// tests see.
+    /// </summary>
+    internal static void FallStep(Transform cube, float deltaTime, bool standing, bool onBlock)
+    {
+        if (HeightOf(cube) > GroundHeight) cube.Translate(new Vector3(0, -FallSpeed * deltaTime, 0));
+        if (HeightOf(cube) > 0f && HeightOf(cube) < 1.6f) SetHeight(cube, GroundHeight);
+        SnapToBlock(cube, LowerBlockBands, standing, onBlock);
+        if (HeightOf(cube) > 50f && HeightOf(cube) < 51.6f && !standing) SetHeight(cube, UpperFloorHeight);
+        SnapToBlock(cube, UpperBlockBands, standing, onBlock);
+    }
+
+    private static void SnapToBlock(Transform cube, (float Low, float High, float Snap)[] bands, bool standing, bool onBlock)
     {
         for (var i = 0; i < bands.Length; i++)
         {
             var band = bands[i];
-            if (Height > band.Low && Height < band.High && !isStanding && OnBlock) Height = band.Snap;
+            if (HeightOf(cube) > band.Low && HeightOf(cube) < band.High && !standing && onBlock) SetHeight(cube, band.Snap);
         }
     }
 
-    private float Height
+    private static float HeightOf(Transform cube) => cube.Position.Y;
+
+    private static void SetHeight(Transform cube, float height)
     {
-        get => Transform.Position.Y;
-        set
-        {
-            var p = Transform.Position;
-            Transform.Position = new Vector3(p.X, value, p.Z);
-        }
+        var p = cube.Position;
+        cube.Position = new Vector3(p.X, height, p.Z);
     }
 }

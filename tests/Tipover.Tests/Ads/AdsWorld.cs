@@ -24,7 +24,6 @@ public sealed class AdsWorld
 
     public AdsWorld(GameSettings? settings = null, DateTimeOffset? now = null, bool startInLevel = false)
     {
-        ClassWideState.Reset();
         Clock = new FakeTimeProvider((now ?? new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.FromHours(1))).ToUniversalTime());
         Clock.SetLocalTimeZone(PlusOne);
         var services = EngineServices.InMemory(Clock, settings ?? Settings);

@@ -99,9 +99,7 @@ public class ComfortPanelTests
     [Fact]
     public void The_menu_settings_open_the_same_panel_and_escape_closes_it_first()
     {
-        ClassWideState.Reset();
-        var engine = new Engine(Tipover.Scenes.BuildList.Create(), EngineServices.InMemory());
-        engine.Boot(1);
+        var engine = TestEngine.Boot(Tipover.Scenes.BuildList.Create(), index: 1);
         for (var i = 0; i < 5; i++) engine.RunFrame(1 / 60.0);
         void Tap(string name)
         {

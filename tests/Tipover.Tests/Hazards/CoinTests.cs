@@ -27,8 +27,6 @@ public class CoinTests
     // Three coins in a row at x = 0, 2, 4; a cube and a block tagged "ColideCoin" far away.
     private static Fixture Build()
     {
-        ClassWideState.Reset();
-        Coin.coin = 70; // what the last level left behind
         var f = new Fixture();
         f.World = TestWorld.With(s =>
         {
@@ -55,6 +53,7 @@ public class CoinTests
             f.Cube = Mover(s, "Player", new Vector3(0, 1.5f, 20));
             f.Block = Mover(s, "ColideCoin", new Vector3(4, 1.5f, 20));
         });
+        Coin.coin = 70; // what the last level left behind
         f.World.Frames(1);
         return f;
     }

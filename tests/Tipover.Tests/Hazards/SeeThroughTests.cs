@@ -30,7 +30,6 @@ public class SeeThroughTests
     // two colliders of its own; a second piece stands far off.
     private static Fixture Build()
     {
-        ClassWideState.Reset();
         var f = new Fixture();
         f.World = TestWorld.With(s =>
         {
@@ -102,8 +101,6 @@ public class SeeThroughTests
     [Fact]
     public void The_next_level_s_sweep_clears_the_freeze_the_last_finish_left()
     {
-        ClassWideState.Reset();
-        MakeTransperent.stopTransparent = true;
         var f = Build();
         MakeTransperent.stopTransparent = true; // left behind by the last level's finish
         f.World.Frames(1);

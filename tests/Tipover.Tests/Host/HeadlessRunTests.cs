@@ -106,8 +106,7 @@ public class CrashTests
         using var dir = new TempDirectory();
         var services = Tipover.Platform.Services.ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
         services.Prefs.SetInt("Coins", 30);
-        var engine = new Tipover.Platform.Engine(new[] { new LambdaScene("Faulty", s => s.CreateObject("F").AddComponent<Faulty>()) }, services);
-        engine.Boot();
+        var engine = TestEngine.Boot(new[] { new LambdaScene("Faulty", s => s.CreateObject("F").AddComponent<Faulty>()) }, services);
         var options = new LaunchOptions { Headless = true, Frames = 100 };
         var stderr = new StringWriter();
 

@@ -65,8 +65,7 @@ public class StartupCheckTests
         using var dir = new TempDirectory();
         var services = ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
         services.Prefs.SetInt("Coins", 30);
-        var engine = new Tipover.Platform.Engine(new[] { new LambdaScene("Empty", _ => { }) }, services);
-        engine.Boot();
+        var engine = TestEngine.Boot(new[] { new LambdaScene("Empty", _ => { }) }, services);
         // The folder went away during the run.
         var options = new LaunchOptions { Headless = true, Frames = 3, DumpStateFile = dir.File("gone/state.json") };
         var stderr = new StringWriter();

@@ -101,12 +101,7 @@ public class PanelTests
     public void The_titles_carry_the_level_number_counted_from_the_first_level_scene()
     {
         // Level 2's content at build index 5: level number 3.
-        ClassWideState.Reset();
-        var scenes = new List<ISceneSource>();
-        for (var i = 0; i < 5; i++) scenes.Add(new LambdaScene("Empty" + i, _ => { }));
-        scenes.Add(new LevelBuilder(LevelCatalog.Embedded[1]));
-        var engine = new Engine(scenes, EngineServices.InMemory());
-        engine.Boot(5);
+        var engine = TestEngine.Boot(TestEngine.At(5, new LevelBuilder(LevelCatalog.Embedded[1])), index: 5);
         engine.RunFrame(TestWorld.Frame);
 
         var scene = engine.ActiveScene!;

@@ -16,7 +16,6 @@ public class TallyTests
     {
         public Fixture(int coins, int images)
         {
-            ClassWideState.Reset();
             World = TestWorld.With(scene =>
             {
                 var canvas = scene.CreateObject("Canvas");
@@ -188,7 +187,6 @@ public class TallyTests
     {
         var text = "name: CoinTest\ncoins: 4\nboard:\n-cccc\nS.B.E\n-...y\nend\n";
         var level = LevelFileParser.Parse("coins.txt", text);
-        ClassWideState.Reset();
         var world = new TestWorld(new LevelBuilder(level));
         var tally = world.Scene.FindIncludingInactive("Canvas")!.GetComponent<Reward_Manager>()!;
 

@@ -28,13 +28,7 @@ public class LevelBuildTests
         return data;
     }
 
-    private static Engine Open(int levelIndex)
-    {
-        ClassWideState.Reset();
-        var engine = new Engine(BuildList.Create(), EngineServices.InMemory());
-        engine.Boot(BuildList.FirstLevelIndex + levelIndex);
-        return engine;
-    }
+    private static Engine Open(int levelIndex) => TestEngine.Boot(BuildList.Create(), index: BuildList.FirstLevelIndex + levelIndex);
 
     [Fact]
     public void The_build_lists_the_embedded_levels_after_the_menu_in_file_order()

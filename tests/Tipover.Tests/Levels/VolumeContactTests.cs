@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tipover.Cube;
 using Tipover.Data;
 using Tipover.LevelFormat;
 using Tipover.Platform;
 using Tipover.Platform.Physics;
 using Tipover.Scenes.Builder;
+using Tipover.Sensing;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;
@@ -30,16 +32,16 @@ public class VolumeContactTests
     }
 
     /// <summary>
-    /// A stand-in for the cube's fall: the support contacts ("Stand", "onPlane", "Waiting") and a fall step
-    /// every frame at 10 units/s with the landing snaps, as the cube's senses do. Enough to show where
-    /// the slabs must lie for a fall to end at a resting height.
+    /// A stand-in for the cube's senses: the support contacts ("Stand", "onPlane", "Waiting") as the cube's
+    /// senses keep them, and the cube's own fall step every frame while the controller is not rolling.
+    /// Enough to show where the slabs must lie for a fall to end at a resting height.
     /// </summary>
     private sealed class Faller : Component
     {
-        private static readonly (float Low, float High, float Snap)[] BlockBands = { (1.7f, 2.6f, 2.5f), (3.2f, 3.6f, 3.5f), (4.2f, 4.6f, 4.5f) };
-        public bool OnPlane, CanFall, Standing, OnBlock, Rolling;
+        public Player_Controller Controller = null!;
+        public bool OnPlane, CanFall, Standing, OnBlock;
 
-        public bool Falling => !Rolling && CanFall && !Standing && !OnPlane;
+        public bool Falling => !Controller.isMoving && CanFall && !Standing && !OnPlane;
 
         public override void OnTriggerEnter(Collider other)
         {
@@ -71,52 +73,44 @@ public class VolumeContactTests
 
         public override void Update()
         {
-            if (!Falling) return;
-            var p = Transform.Position;
-            if (p.Y > 1.5f) p.Y -= 10f * Time.DeltaTime;
-            if (p.Y > 0f && p.Y < 1.6f) p.Y = 1.5f;
-            foreach (var (low, high, snap) in BlockBands)
-                if (p.Y > low && p.Y < high && !Standing && OnBlock) p.Y = snap;
-            Transform.Position = p;
+            if (Falling) PlayerDetection.FallStep(Transform, Time.DeltaTime, Standing, OnBlock);
         }
     }
 
-    private static (TestWorld World, GameObject Cube) Board<T>(Cell cell) where T : Component, new()
+    /// <summary>
+    /// The level's static volumes as the level builder makes them, then the probe cube on the cell, and the
+    /// movement controller that turns it (switched off, so only the rolls it is told to start run).
+    /// </summary>
+    private static (TestWorld World, GameObject Cube, Player_Controller Controller) Board<T>(Cell cell, int speed = 360)
+        where T : Component, new()
     {
         GameObject cube = null!;
+        Player_Controller controller = null!;
         var world = TestWorld.With(scene =>
         {
-            foreach (var v in VolumePlanner.Plan(Level))
-            {
-                var go = scene.CreateObject(v.Tag);
-                go.Tag = v.Tag;
-                go.Transform.Position = v.Center;
-                var box = go.AddComponent<BoxCollider>();
-                box.IsTrigger = true;
-                box.Size = v.Size;
-            }
+            new LevelAssembly(scene, Level, VolumePlanner.Plan(Level)).BuildStaticVolumes();
             cube = scene.CreateObject("Cube");
             cube.Transform.Position = new Vector3(cell.X, Level.Lower.RestHeight(cell), cell.Z);
             cube.AddComponent<Body>();
             cube.AddComponent<BoxCollider>();
-            cube.AddComponent<T>();
+            var component = cube.AddComponent<T>();
+            controller = scene.CreateObject("Canvas").AddComponent<Player_Controller>();
+            controller.Enabled = false;
+            controller.Player = cube;
+            controller.speed = speed;
+            if (component is Faller faller) faller.Controller = controller;
         });
-        return (world, cube);
+        return (world, cube, controller);
     }
 
-    // A plain roll turns 90° about the bottom edge on the side of the direction, a climb 180° about the
-    // top edge; a little every frame.
-    private static void Roll(TestWorld world, GameObject cube, Vector3 direction, int speed, double dt, Action afterTurn, bool climb = false)
+    // Runs one of the controller's rolls to its end, the frame after its last turn; afterTurn is called
+    // after each turn, before the physics steps that see it.
+    private static void Roll(TestWorld world, Player_Controller controller, RollKind kind, Vector3 direction, double dt, Action? afterTurn = null)
     {
-        var pivot = cube.Transform.Position + direction * 0.5f + new Vector3(0f, climb ? 0.5f : -0.5f, 0f);
-        var axis = Vector3.Cross(Vector3.UnitY, direction);
-        var remaining = climb ? 180f : 90f;
-        while (remaining > 0f)
+        controller.StartRoll(kind, direction);
+        while (controller.isMoving)
         {
-            var angle = MathF.Min((float)dt * speed, remaining);
-            cube.Transform.RotateAround(pivot, axis, angle);
-            remaining -= angle;
-            afterTurn();
+            afterTurn?.Invoke();
             world.Frames(1, dt);
         }
     }
@@ -134,7 +128,7 @@ public class VolumeContactTests
     public void A_resting_cube_meets_its_own_cell_and_nothing_next_door(int x, int z)
     {
         var cell = new Cell(x, z);
-        var (world, cube) = Board<Probe>(cell);
+        var (world, cube, _) = Board<Probe>(cell);
 
         world.Frames(3);
 
@@ -156,7 +150,7 @@ public class VolumeContactTests
     [InlineData(LevelFileParser.MaxSpeed, 30)]
     public void Rolling_off_a_top_lets_go_of_the_cell_before_the_stand_slab(int speed, int framesPerSecond)
     {
-        var (world, cube) = Board<Probe>(new Cell(2, 1));
+        var (world, cube, controller) = Board<Probe>(new Cell(2, 1), speed);
         var probe = cube.GetComponent<Probe>()!;
         world.Engine.PhysicsStepped += () => probe.Step++;
         var dt = 1.0 / framesPerSecond;
@@ -164,7 +158,7 @@ public class VolumeContactTests
         Assert.Contains(GameTags.Stand, probe.Touching);
 
         var lastTurnStep = 0;
-        Roll(world, cube, -Vector3.UnitZ, speed, dt, () => lastTurnStep = probe.Step);
+        Roll(world, controller, RollKind.Roll, -Vector3.UnitZ, dt, () => lastTurnStep = probe.Step);
         world.Frames(Settle(framesPerSecond), dt);
 
         VectorAssert.Near(new Vector3(2f, 2.5f, 0f), cube.Transform.Position);
@@ -188,16 +182,13 @@ public class VolumeContactTests
     [InlineData(2, 1, 0, -1, 1.5f, 500)]
     public void A_cube_rolling_off_a_top_lands_at_a_resting_height(int x, int z, int dx, int dz, float landing, int framesPerSecond)
     {
-        var (world, cube) = Board<Faller>(new Cell(x, z));
+        var (world, cube, controller) = Board<Faller>(new Cell(x, z));
         var faller = cube.GetComponent<Faller>()!;
         var dt = 1.0 / framesPerSecond;
         world.Frames(Settle(framesPerSecond), dt);
         Assert.True(faller.Standing);
 
-        faller.Rolling = true;
-        Roll(world, cube, new Vector3(dx, 0f, dz), 360, dt, () => { });
-        world.Frames(1, dt);
-        faller.Rolling = false;
+        Roll(world, controller, RollKind.Roll, new Vector3(dx, 0f, dz), dt);
         world.Frames(framesPerSecond, dt);
 
         Assert.False(faller.Falling);
@@ -209,16 +200,13 @@ public class VolumeContactTests
     [InlineData(500)]
     public void A_climb_ends_standing_on_the_step(int framesPerSecond)
     {
-        var (world, cube) = Board<Faller>(new Cell(1, 1));
+        var (world, cube, controller) = Board<Faller>(new Cell(1, 1));
         var faller = cube.GetComponent<Faller>()!;
         var dt = 1.0 / framesPerSecond;
         world.Frames(Settle(framesPerSecond), dt);
         Assert.True(faller.OnPlane);
 
-        faller.Rolling = true;
-        Roll(world, cube, Vector3.UnitX, 360, dt, () => { }, climb: true);
-        world.Frames(1, dt);
-        faller.Rolling = false;
+        Roll(world, controller, RollKind.RollRight, Vector3.UnitX, dt);
         world.Frames(framesPerSecond / 2, dt);
 
         Assert.True(faller.Standing && faller.OnBlock && !faller.OnPlane && !faller.Falling);

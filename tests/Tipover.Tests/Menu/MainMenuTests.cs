@@ -173,9 +173,7 @@ public class MainMenuTests
     [Fact]
     public void The_scheme_chosen_in_the_menu_is_the_one_the_level_starts_with()
     {
-        ClassWideState.Reset();
-        var engine = new Platform.Engine(Scenes.BuildList.Create(), Platform.EngineServices.InMemory());
-        engine.Boot(Scenes.BuildList.MenuIndex);
+        var engine = TestEngine.Boot(Scenes.BuildList.Create(), index: Scenes.BuildList.MenuIndex);
         engine.RunFrame(TestWorld.Frame);
         Tap(engine, MenuObjectNames.SettingsButton);
         Tap(engine, MenuObjectNames.UseArrows);

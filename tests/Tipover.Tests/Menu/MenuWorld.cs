@@ -27,7 +27,6 @@ public sealed class MenuWorld
     public static MenuWorld Open(int levels = 5, Action<PreferenceStore>? seed = null, int bootIndex = 1,
         GameSettings? settings = null, bool analyticsAvailable = true)
     {
-        ClassWideState.Reset();
         var baseServices = EngineServices.InMemory();
         var services = new EngineServices
         {
@@ -47,9 +46,7 @@ public sealed class MenuWorld
             scenes.Add(new LambdaScene(names[i], _ => { }));
         }
         scenes[1] = new MenuScene(names);
-        var engine = new Engine(scenes, services);
-        engine.Boot(bootIndex);
-        return new MenuWorld(engine);
+        return new MenuWorld(TestEngine.Boot(scenes, services, bootIndex));
     }
 
     public void Frames(int n)

@@ -15,9 +15,7 @@ public class OpeningRunTests
     [Fact]
     public void From_the_loading_scene_level_one_is_opened_won_and_left_for_the_menu_with_level_two_open()
     {
-        ClassWideState.Reset();
-        var engine = new Engine(BuildList.Create(), EngineServices.InMemory());
-        engine.Boot(BuildList.LoadingIndex);
+        var engine = TestEngine.Boot(BuildList.Create(), index: BuildList.LoadingIndex);
 
         // The menu is live from frame 61; its first level is tapped a little later, as a player would.
         Play(engine, "75 press " + MenuObjectNames.LevelButton(0) + "\n+60 quit\n");

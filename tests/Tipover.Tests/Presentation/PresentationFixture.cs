@@ -1,14 +1,8 @@
 using Tipover.Platform;
 using Tipover.Platform.Audio;
+using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Presentation;
-
-/// <summary>A build entry whose content is whatever the test puts into it.</summary>
-internal sealed class FixtureScene(string name, Action<Scene> build) : ISceneSource
-{
-    public string Name => name;
-    public void Build(Scene scene) => build(scene);
-}
 
 internal static class PresentationFixture
 {
@@ -28,12 +22,9 @@ internal static class PresentationFixture
             Settings = memory.Settings,
             Audio = audio ?? new SilentAudio(),
         };
-        var scenes = new List<ISceneSource> { new FixtureScene("First", build) };
-        if (second is not null) scenes.Add(new FixtureScene("Second", second));
-        Tipover.Tests.Support.ClassWideState.Reset();
-        var engine = new Engine(scenes, services);
-        engine.Boot(0);
-        return engine;
+        var scenes = new List<ISceneSource> { new LambdaScene("First", build) };
+        if (second is not null) scenes.Add(new LambdaScene("Second", second));
+        return TestEngine.Boot(scenes, services);
     }
 
     public static void Run(this Engine engine, int frames)

@@ -63,11 +63,8 @@ internal sealed class SensingLevel
     public SensingLevel(Options? options = null)
     {
         var o = options ?? new Options();
-        var scenes = new List<ISceneSource>();
-        for (var i = 0; i < o.BuildIndex; i++) scenes.Add(new LambdaScene("Empty" + i, _ => { }));
-        scenes.Add(new LevelBuilder(LevelFileParser.Parse("sensing.txt", Text(o))));
-        World = new TestWorld(o.Services ?? EngineServices.InMemory(), scenes.ToArray());
-        Engine.Boot(o.BuildIndex);
+        var level = new LevelBuilder(LevelFileParser.Parse("sensing.txt", Text(o)));
+        World = new TestWorld(o.Services ?? EngineServices.InMemory(), o.BuildIndex, TestEngine.At(o.BuildIndex, level));
 
         var s = Scene;
         Cube = s.Find(ObjectNames.Player)!;

@@ -74,12 +74,10 @@ public class ProgressSaveTests
     public void Coins_banked_by_the_menu_are_on_disk_after_its_first_frame()
     {
         using var dir = new TempDirectory();
-        ClassWideState.Reset();
         var services = OnDiskServices(dir);
         services.Prefs.SetInt(PrefKeys.GlobalCoins, 100);
         services.Prefs.SetInt(PrefKeys.Coins, 30);
-        var engine = new Engine(BuildList.Create(), services);
-        engine.Boot(BuildList.MenuIndex);
+        var engine = TestEngine.Boot(BuildList.Create(), services, BuildList.MenuIndex);
 
         engine.RunFrame(TestWorld.Frame);
         engine.RunFrame(TestWorld.Frame);

@@ -29,26 +29,18 @@ public sealed class LevelRun
     /// </summary>
     public static LevelRun Open(int number, EngineServices? services = null, bool firstStart = false)
     {
-        ClassWideState.Reset();
         var buildList = BuildList.Create();
         var index = BuildList.FirstLevelIndex + number - 1;
         services ??= EngineServices.InMemory();
         if (!firstStart && !services.Prefs.HasKey(buildList[index].Name)) services.Prefs.SetInt(buildList[index].Name, 1);
-        var engine = new Engine(buildList, services);
-        engine.Boot(index);
-        return new LevelRun(engine);
+        return new LevelRun(TestEngine.Boot(buildList, services, index));
     }
 
     /// <summary>A level built from its file's text, alone at the first level's build index.</summary>
     public static LevelRun FromText(string text, EngineServices? services = null)
     {
-        ClassWideState.Reset();
-        var scenes = new List<ISceneSource>();
-        for (var i = 0; i < BuildList.FirstLevelIndex; i++) scenes.Add(new LambdaScene("Empty" + i, _ => { }));
-        scenes.Add(new LevelBuilder(LevelFileParser.Parse("test.txt", text)));
-        var engine = new Engine(scenes, services ?? EngineServices.InMemory());
-        engine.Boot(BuildList.FirstLevelIndex);
-        return new LevelRun(engine);
+        var level = new LevelBuilder(LevelFileParser.Parse("test.txt", text));
+        return new LevelRun(TestEngine.Boot(TestEngine.At(BuildList.FirstLevelIndex, level), services, BuildList.FirstLevelIndex));
     }
 
     /// <summary>Plays the replay from the current frame until it quits (or runs out), then returns.</summary>

@@ -10,12 +10,11 @@ public sealed class TestWorld
     public TestWorld(params ISceneSource[] scenes) : this(EngineServices.InMemory(), scenes) { }
 
     /// <summary>Boots the first scene with the class-wide fields of a fresh start.</summary>
-    public TestWorld(EngineServices services, params ISceneSource[] scenes)
-    {
-        ClassWideState.Reset();
-        Engine = new Engine(scenes, services);
-        Engine.Boot(0);
-    }
+    public TestWorld(EngineServices services, params ISceneSource[] scenes) : this(services, 0, scenes) { }
+
+    /// <summary>Boots the scene at <paramref name="index"/> with the class-wide fields of a fresh start.</summary>
+    public TestWorld(EngineServices services, int index, params ISceneSource[] scenes) =>
+        Engine = TestEngine.Boot(scenes, services, index);
 
     public static TestWorld With(Action<Scene> build) => new(new LambdaScene("Test", build));
 

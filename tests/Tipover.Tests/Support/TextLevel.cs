@@ -15,7 +15,6 @@ internal sealed class TextLevel
 {
     public TextLevel(string board, string header = "name: Test")
     {
-        ClassWideState.Reset();
         File = LevelFileParser.Parse("test.txt", header + "\nboard:\n" + board + "\nend\n");
         World = new TestWorld(new LevelBuilder(File));
     }

@@ -33,7 +33,7 @@ internal sealed partial class LevelAssembly
 
     // The board's static volumes, in the planner's order. They sit under one parent at the origin, so their
     // centres are world positions.
-    private void BuildStaticVolumes()
+    internal void BuildStaticVolumes()
     {
         var root = _scene.CreateObject(LevelObjectNames.Volumes);
         for (var i = 0; i < _volumes.Count; i++)
