@@ -36,5 +36,5 @@ public sealed class MenuScene : ISceneSource
     /// <summary>How many level buttons the menu holds.</summary>
     public int LevelCount => _levelSceneNames.Count;
 
-    public void Build(Scene scene) => new MenuAssembly(scene, _levelSceneNames).Build();
+    public void Build(Scene scene) => MenuAssembly.Build(scene, _levelSceneNames);
 }
