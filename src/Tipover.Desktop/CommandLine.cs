@@ -25,6 +25,7 @@ public static class CommandLine
                                 stretch of game time on any machine)
           --vsync               sync frames to the display (the default, unless the settings say otherwise)
           --no-vsync            do not wait for the display: run up to the game's frame cap
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -43,6 +44,7 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--frames":
                     if (!TakeLong(args, ref i, arg, 1, out var frames, out error)) return null;
                     o.Frames = frames;

@@ -1,12 +1,11 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Tipover.Platform.Services;
 
 namespace Tipover.Desktop;
 
 /// <summary>
-/// The line each launch writes to the log: the game's version, the operating system and the renderer, so
-/// a player's bug report carries them.
+/// The line each launch writes to the log: the game's version (and the commit it was built from), the
+/// operating system and the renderer, so a player's bug report carries them.
 /// </summary>
 internal static class LaunchLine
 {
@@ -14,11 +13,8 @@ internal static class LaunchLine
 
     public static string Describe(string renderer)
     {
-        var assembly = typeof(Tipover.Platform.Engine).Assembly;
-        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString()
-            ?? "unknown";
-        return $"Tipover {version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
+        var build = GameVersion.Commit is { } commit ? $" (build {commit})" : string.Empty;
+        return $"Tipover {GameVersion.Number}{build} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
                $"{RuntimeInformation.FrameworkDescription}, renderer: {renderer}";
     }
 

@@ -5,6 +5,9 @@ public sealed class LaunchOptions
 {
     public bool Headless { get; set; }
     public bool Help { get; set; }
+
+    /// <summary>Print the game's version ("tipover 1.0.0") and stop.</summary>
+    public bool Version { get; set; }
     public long? Frames { get; set; }
     public double? FixedDt { get; set; }
     public string? DataDir { get; set; }

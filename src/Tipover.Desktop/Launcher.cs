@@ -38,6 +38,11 @@ public static class Launcher
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine(GameVersion.Line);
+            return ExitOk;
+        }
         // From here on a stop signal is a normal end, even one that arrives while the game boots.
         var signals = new StopSignals();
         using var watch = signals.Watch();
@@ -177,7 +182,10 @@ public static class Launcher
         var services = made.GetAwaiter().GetResult();
         StartupTrace.Mark("services made");
         if (options.Headless) LaunchLine.Write(services.Log, LaunchLine.Headless);
-        if (audio is not null) services.Log.Info(audio.Note);
+        else RaylibLog.Attach(services.Log);
+        // A missing sound device is worth a line on the terminal; one that opened only a line in the log.
+        if (audio is { HasDevice: true }) services.Log.Record(audio.Note);
+        else if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
         try
         {

@@ -32,6 +32,9 @@ internal sealed class AudioOnWorker : IAudioOutput, IDisposable
     /// <summary>What opening the device said.</summary>
     public string Note { get; }
 
+    /// <summary>Whether the sound device opened (else the game runs silent).</summary>
+    public bool HasDevice => _making is not null;
+
     private IAudioOutput Output
     {
         get

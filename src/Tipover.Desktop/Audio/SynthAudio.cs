@@ -80,15 +80,23 @@ internal sealed unsafe class SynthAudio : IAudioOutput, IDisposable, VoiceTable.
     /// <summary>Opens the audio device; false (and why, in <paramref name="note"/>) when there is none.</summary>
     public static bool OpenDevice(out string note)
     {
-        Raylib.InitAudioDevice();
+        // The sound libraries' own complaints stay off the terminal: this note is what the player hears of them.
+        AlsaMessages.Drop();
+        var said = RaylibLog.Collect(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            note = "No audio device could be opened; the game runs without sound.";
+            note = NoDeviceNote(said);
             return false;
         }
         note = "Audio device opened; sounds synthesized.";
         return true;
     }
+
+    /// <summary>The one line that says the game runs silent, with what Raylib said of the device, if anything.</summary>
+    public static string NoDeviceNote(IReadOnlyList<string> raylibSaid) =>
+        raylibSaid.Count == 0
+            ? "No audio device could be opened; the game runs without sound."
+            : $"No audio device could be opened ({string.Join("; ", raylibSaid)}); the game runs without sound.";
 
     /// <summary>The sounds on the open device, or silence when the device did not open (null).</summary>
     public static IAudioOutput Load(SynthesizedSounds? made) => made is null ? new SilentAudio() : new SynthAudio(made);

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Tipover.Desktop.Hud;
 
 /// <summary>
-/// The HUD's typeface: DejaVu Sans where the system has it (loaded large and filtered, so it scales down
-/// cleanly), else Raylib's built-in font. The glyphs are rasterised for the screen the game opens on: the
+/// The HUD's typeface: DejaVu Sans (loaded large and filtered, so it scales down cleanly), the copy
+/// shipped beside the game in a packaged build, else the system's, else Raylib's built-in font. The glyphs are rasterised for the screen the game opens on: the
 /// canvas is 1080 units high, so a 2160-line screen draws every label twice as large, and glyphs made at
 /// the 1080 size would be stretched and blurred there. Rasterising is the slow part and needs no window,
 /// so <see cref="Prepare"/> starts it on a worker while the window opens; <see cref="Load"/> then only
@@ -13,6 +13,9 @@ namespace Tipover.Desktop.Hud;
 internal sealed unsafe class HudFont : IDisposable
 {
     public const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    /// <summary>The font file's name beside the game, where the packaged builds carry it.</summary>
+    public const string ShippedFileName = "DejaVuSans.ttf";
     public const int DefaultLoadSize = 64;
     private const int MaxLoadSize = 160;
     // Space round each glyph in the atlas, so filtering never bleeds a neighbour in (Raylib's own choice).
@@ -37,17 +40,31 @@ internal sealed unsafe class HudFont : IDisposable
     public static int LoadSizeFor(int screenHeight) =>
         Math.Clamp((int)MathF.Ceiling(DefaultLoadSize * screenHeight / 1080f), DefaultLoadSize, MaxLoadSize);
 
-    /// <summary>Starts rasterising the font at <paramref name="loadSize"/> on a worker; no window is needed yet.</summary>
-    public static Task<FontAtlas?> Prepare(string? path = PreferredPath, int loadSize = DefaultLoadSize) =>
-        Task.Run(() => FontAtlas.Rasterise(path, loadSize));
+    /// <summary>
+    /// Starts rasterising the font at <paramref name="path"/> (by default <see cref="DefaultPath"/>) at
+    /// <paramref name="loadSize"/> on a worker; no window is needed yet.
+    /// </summary>
+    public static Task<FontAtlas?> Prepare(string? path = null, int loadSize = DefaultLoadSize)
+    {
+        path ??= DefaultPath();
+        return Task.Run(() => FontAtlas.Rasterise(path, loadSize));
+    }
+
+    /// <summary>The font beside the game if it carries one, else the system's.</summary>
+    public static string DefaultPath()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, ShippedFileName);
+        return File.Exists(shipped) ? shipped : PreferredPath;
+    }
 
     /// <summary>
     /// The font at <paramref name="loadSize"/>, from <paramref name="prepared"/> when it was made at that
-    /// size (else rasterised now); Raylib's built-in font when the file is missing or unreadable.
-    /// Needs the window.
+    /// size (else rasterised now from <paramref name="path"/>, by default <see cref="DefaultPath"/>); Raylib's
+    /// built-in font when the file is missing or unreadable. Needs the window.
     /// </summary>
-    public static HudFont Load(Task<FontAtlas?>? prepared, string? path = PreferredPath, int loadSize = DefaultLoadSize)
+    public static HudFont Load(Task<FontAtlas?>? prepared, string? path = null, int loadSize = DefaultLoadSize)
     {
+        path ??= DefaultPath();
         var atlas = prepared?.GetAwaiter().GetResult();
         if (atlas is not null && atlas.Size != loadSize)
         {

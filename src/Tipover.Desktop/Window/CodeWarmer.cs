@@ -26,7 +26,7 @@ internal static class CodeWarmer
             }
             catch (ReflectionTypeLoadException e)
             {
-                return e.Types.Where(t => t is not null).ToArray()!;
+                return e.Types.OfType<Type>().ToArray();
             }
         });
         for (var k = 0; k < workers; k++)

@@ -57,7 +57,7 @@ internal sealed partial class WindowHost
             stderr.WriteLine($"tipover: no window can be opened: {reason} (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         // The player's vsync setting is read with the boot and applied then (see the comfort part).
         if (options.BenchRenderSeconds is null && options.VSync != false) flags |= ConfigFlags.VSyncHint;
@@ -76,6 +76,7 @@ internal sealed partial class WindowHost
             stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
+        WindowIcon.Apply();
         Launcher.Started started;
         try
         {

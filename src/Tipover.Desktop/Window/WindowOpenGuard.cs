@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Tipover.Desktop.Window;
 
@@ -9,30 +7,20 @@ namespace Tipover.Desktop.Window;
 /// and GLFW still fail a moment later (a busy or vanishing X server); this Raylib then goes on to set up
 /// drawing without a context and crashes inside <c>InitWindow</c>, before <c>IsWindowReady</c> can be
 /// asked. Its own warning comes first, through the trace log, so while the window opens the guard
-/// listens there and ends the process on that warning, before Raylib carries on. Every message is still
-/// printed as Raylib prints it.
+/// listens there and ends the process on that warning, before Raylib carries on. Raylib's lines from the
+/// open, which say why, are printed on stdout as Raylib prints them; a window that opens keeps them in the
+/// log with the rest (<see cref="RaylibLog"/>).
 /// </summary>
-internal static unsafe partial class WindowOpenGuard
+internal static class WindowOpenGuard
 {
-    private const int MessageBytes = 1024;
-
     /// <summary>
-    /// Calls <paramref name="open"/> with the guard listening. Only on 64-bit x86 Linux, where Raylib's
-    /// argument list can be handed on to the C library's formatter as it comes; elsewhere Raylib's own
-    /// printing stays.
+    /// Calls <paramref name="open"/> with the guard listening. Only on 64-bit x86 Linux, where the crash
+    /// was seen and the guard's exit tried; elsewhere the window opens as Raylib opens it.
     /// </summary>
     public static void Open(Action open)
     {
-        var listen = OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == Architecture.X64;
-        if (listen) Raylib.SetTraceLogCallback(&Trace);
-        try
-        {
-            open();
-        }
-        finally
-        {
-            if (listen) Raylib.SetTraceLogCallback(null);
-        }
+        if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == Architecture.X64) RaylibLog.Guarded(open, Hear);
+        else open();
     }
 
     /// <summary>
@@ -46,34 +34,15 @@ internal static unsafe partial class WindowOpenGuard
     public static string FailureLine(string message) =>
         $"tipover: no window can be opened: {message} (use --headless to run without one)";
 
-    /// <summary>Raylib's prefix for a message of this level, as its own printing writes it.</summary>
-    public static string Prefix(int level) => (TraceLogLevel)level switch
+    private static void Hear(string format, string message, IReadOnlyList<string> linesSoFar)
     {
-        TraceLogLevel.Trace => "TRACE: ",
-        TraceLogLevel.Debug => "DEBUG: ",
-        TraceLogLevel.Info => "INFO: ",
-        TraceLogLevel.Warning => "WARNING: ",
-        TraceLogLevel.Error => "ERROR: ",
-        TraceLogLevel.Fatal => "FATAL: ",
-        _ => string.Empty,
-    };
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    private static void Trace(int level, sbyte* format, sbyte* args)
-    {
-        var text = stackalloc byte[MessageBytes];
-        var length = vsnprintf(text, MessageBytes, format, args);
-        var message = length < 0 ? new string(format) : Marshal.PtrToStringUTF8((nint)text) ?? string.Empty;
-        Console.Out.WriteLine(Prefix(level) + message);
-        if (!IsOpenFailure(new string(format))) return;
+        if (!IsOpenFailure(format)) return;
 
         // Returning would hand control back to a Raylib that crashes; nothing has run yet that needs saving.
+        foreach (var line in linesSoFar) Console.Out.WriteLine(line);
         Console.Out.Flush();
         Console.Error.WriteLine(FailureLine(message));
         Console.Error.Flush();
         Environment.Exit(Launcher.ExitFailure);
     }
-
-    [LibraryImport("libc")]
-    private static partial int vsnprintf(byte* buffer, nuint size, sbyte* format, sbyte* args);
 }

@@ -30,11 +30,16 @@ public sealed class PngImage
         }
     }
 
-    public static PngImage Load(string path)
+    /// <summary>How opaque the pixel is, 0 to 255.</summary>
+    public byte Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
+
+    public static PngImage Load(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>A PNG file's bytes, read as <see cref="Load"/> reads a file; <paramref name="name"/> names it in errors.</summary>
+    public static PngImage Decode(byte[] file, string name)
     {
-        var file = File.ReadAllBytes(path);
         ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        if (!file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException($"{path} is not a PNG");
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException($"{name} is not a PNG");
 
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();

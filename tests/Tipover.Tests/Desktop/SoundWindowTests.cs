@@ -61,7 +61,9 @@ public class SoundWindowTests
             var environment = new Dictionary<string, string> { ["HOME"] = home };
             var run = DesktopProcess.RunWindowed(root, environment, args);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
-            Assert.Contains("Audio device opened", run.Stdout + run.Stderr);
+            // The device's note goes to the log only: a start with sound says nothing about it on the terminal.
+            Assert.Contains("Audio device opened", File.ReadAllText(Path.Combine(data, "log.txt")));
+            Assert.DoesNotContain("Audio device opened", run.Stdout + run.Stderr);
             // The pacer may still be writing its last block as the game ends.
             for (var i = 0; i < 50 && !File.Exists(raw); i++) Thread.Sleep(20);
             Assert.True(File.Exists(raw), "nothing was captured");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tipover.Desktop;
 using Tipover.Desktop.Window;
 
 namespace Tipover.Tests.Desktop;
@@ -163,7 +164,7 @@ public class WindowOpenGuardTests
     [InlineData(42, "")]
     public void Messages_keep_raylib_s_own_prefix(int level, string prefix)
     {
-        Assert.Equal(prefix, WindowOpenGuard.Prefix(level));
+        Assert.Equal(prefix, RaylibLog.Prefix(level));
     }
 }
 
