@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tipover.Platform;
 
 namespace Tipover.Desktop.Input;
 
@@ -18,13 +19,15 @@ internal static unsafe class GlfwMouseButtons
 {
     private const int GlfwRelease = 0, GlfwPress = 1;
 
-    private static ButtonEdges? s_edges;
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
+    // One window per process, and GLFW calls back on the thread that polls its events: these are set once,
+    // by the install, and read by the callback.
+    [ProcessWide] private static ButtonEdges? s_edges;
+    [ProcessWide] private static nint s_raylibCallback;
 
     /// <summary>True once the window's left-button edges go to <paramref name="edges"/>. Call with the window open.</summary>
     public static bool Install(ButtonEdges edges)
     {
-        if (s_edges is not null) return ReferenceEquals(s_edges, edges);
+        if (Volatile.Read(ref s_edges) is { } installed) return ReferenceEquals(installed, edges);
         if (!OperatingSystem.IsLinux() || !RaylibSymbols.TryFind(out var setCallback, out var currentContext)) return false;
 
         var window = (nint)Raylib.GetWindowHandle();
@@ -32,18 +35,11 @@ internal static unsafe class GlfwMouseButtons
         // The library found is the one that runs the window only if its GLFW knows the window: a copy that was
         // never started answers with none.
         if (window == 0 || getContext() != window) return false;
+        if (Interlocked.CompareExchange(ref s_edges, edges, null) is { } first) return ReferenceEquals(first, edges);
 
-        s_edges = edges;
+        // No event comes while this runs: GLFW calls back only from inside Raylib's poll, on this thread.
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
-        var previous = set(window, &OnButton);
-        if (previous is null)
-        {
-            // Nobody was listening, so there is nobody to pass the events to: leave it as it was.
-            set(window, null);
-            s_edges = null;
-            return false;
-        }
-        s_raylibCallback = previous;
+        Interlocked.Exchange(ref s_raylibCallback, (nint)set(window, &OnButton));
         return true;
     }
 
@@ -51,7 +47,7 @@ internal static unsafe class GlfwMouseButtons
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        s_raylibCallback(window, button, action, mods);
+        if (s_raylibCallback != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, void>)s_raylibCallback)(window, button, action, mods);
         if (button != (int)MouseButton.Left || s_edges is not { } edges) return;
         // Raylib has the pointer as of this event: the moves that came before it in the poll are in.
         var at = Raylib.GetMousePosition();
