@@ -27,6 +27,9 @@ internal sealed partial class WindowHost
     private readonly TextWriter _stderr;
     private readonly PointerInput _pointer = new();
     private readonly GamepadInput _gamepad = new();
+    private readonly ButtonEdges _edges = new();
+    private readonly PointerSample[] _sample = new PointerSample[1];
+    private bool _edgesHeard;
     private SceneRenderer _renderer = null!;
     private HudRenderer _hud = null!;
     private Ads.HouseAdOverlay _ads = null!;
@@ -102,6 +105,9 @@ internal sealed partial class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (the pause panel), not to Raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartupTrace.Mark("mouse buttons");
+        _edgesHeard = GlfwMouseButtons.Install(_edges);
+        StartupTrace.Mark(_edgesHeard ? "mouse buttons heard event by event" : "mouse buttons read as states");
 
         using var stopSignals = _session.WatchStopSignals();
         var resources = new RenderResources();
@@ -162,18 +168,31 @@ internal sealed partial class WindowHost
         var canvas = PrepareCanvas(scene);
         if (KeyboardInput.Drain(Engine.Input, Engine.Keys, Engine.Prefs)) FullscreenShortcut();
         _gamepad.Drain(Engine.Input);
-        var sample = new PointerSample(
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.GetMouseWheelMove());
-        // While an ad covers the window, the player's keys and clicks are the ad's alone.
-        if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
-        else _pointer.Update(scene, canvas, Engine.Input, sample);
+        foreach (ref readonly var sample in PointerSamples())
+        {
+            // While an ad covers the window, the player's keys and clicks are the ad's alone.
+            if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
+            else _pointer.Update(scene, canvas, Engine.Input, sample);
+        }
         _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
         ApplyComfort();
         (Engine.Audio as AudioOnWorker)?.Update();
+    }
+
+    // The mouse of this frame: each button edge in the order it came, then the pointer as it is now. Without
+    // the window system's own edges, Raylib's button states are all there is (a click within one poll is lost).
+    private ReadOnlySpan<PointerSample> PointerSamples()
+    {
+        var position = Raylib.GetMousePosition();
+        var wheel = Raylib.GetMouseWheelMove();
+        if (_edgesHeard) return _edges.Drain(position, Raylib.IsMouseButtonDown(MouseButton.Left), wheel);
+        _sample[0] = new PointerSample(
+            position,
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            wheel);
+        return _sample;
     }
 
     /// <summary>Draws the scene as the frame left it; false if a screenshot was asked for and could not be written.</summary>

@@ -92,6 +92,33 @@ public class PointerInputTests
         Assert.Empty(s.Drags);
     }
 
+    // Edges the window heard between two frames, each with its place: P down on "Go", R up on "Go", r up
+    // beside it. They are read in order, so no click within one poll of the window's events is lost.
+    [Theory]
+    [InlineData("PR", 1, false)]     // a tap
+    [InlineData("PRPR", 2, false)]   // a double tap
+    [InlineData("PRP", 1, true)]     // tapped, then held down again: the second press waits for its release
+    [InlineData("Pr", 0, false)]     // down on the button, up beside it
+    public void Button_edges_between_two_frames_are_read_in_the_order_they_came(string heard, int taps, bool held)
+    {
+        var s = new Screen();
+        var edges = new ButtonEdges();
+        foreach (var edge in heard)
+        {
+            if (edge == 'P') edges.Press(new Vector2(200, 880));
+            else edges.Release(edge == 'R' ? new Vector2(200, 880) : new Vector2(600, 880));
+        }
+
+        foreach (ref readonly var sample in edges.Drain(new Vector2(200, 880), down: held, wheel: 0))
+            s.Pointer.Update(s.World.Scene, s.Canvas, s.World.Engine.Input, sample);
+        s.World.Frames(1);
+
+        Assert.Equal(taps, s.GoTaps);
+        Assert.Equal(held, s.World.Scene.Find("Go")!.GetComponent<Button>()!.IsPressed);
+        Assert.Equal(0, edges.Count);
+        Assert.Empty(s.Drags);
+    }
+
     [Fact]
     public void A_drag_over_the_game_view_begins_once_past_the_threshold_with_y_up()
     {

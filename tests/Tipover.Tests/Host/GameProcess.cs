@@ -31,6 +31,22 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game with --headless and <paramref name="args"/>.</summary>
     public static GameProcess StartHeadless(params string[] args)
     {
+        var psi = Prepare(["--headless", .. args]);
+        psi.Environment.Remove("DISPLAY");
+        return new GameProcess(Process.Start(psi)!);
+    }
+
+    /// <summary>Starts the game in a window on the X display <paramref name="display"/>, with <paramref name="args"/>.</summary>
+    public static GameProcess StartOnDisplay(string display, params string[] args)
+    {
+        var psi = Prepare(args);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        return new GameProcess(Process.Start(psi)!);
+    }
+
+    private static ProcessStartInfo Prepare(string[] args)
+    {
         var psi = new ProcessStartInfo
         {
             FileName = "dotnet",
@@ -48,10 +64,8 @@ internal sealed class GameProcess : IDisposable
             psi.ArgumentList.Add("dotnet");
         }
         psi.ArgumentList.Add(DesktopProcess.Executable);
-        psi.ArgumentList.Add("--headless");
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("DISPLAY");
-        return new GameProcess(Process.Start(psi)!);
+        return psi;
     }
 
     /// <summary>Runs the game headless to its end and returns what it said.</summary>
