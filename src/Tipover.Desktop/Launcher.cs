@@ -26,6 +26,10 @@ public static class Launcher
     internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr,
         Func<IReadOnlyList<ISceneSource>>? createBuildList)
     {
+        // From the first step on a stop signal is a normal end, even one that arrives while files are read
+        // or the game boots: the run stops before its first frame, with the store saved.
+        var signals = new StopSignals();
+        using var watch = signals.Watch();
         StartupTrace.Mark("main");
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -43,9 +47,6 @@ public static class Launcher
             stdout.WriteLine(GameVersion.Line);
             return ExitOk;
         }
-        // From here on a stop signal is a normal end, even one that arrives while the game boots.
-        var signals = new StopSignals();
-        using var watch = signals.Watch();
 
         if (OutputPaths.FirstProblem(options) is { } pathProblem)
         {

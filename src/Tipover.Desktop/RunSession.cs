@@ -32,7 +32,7 @@ public sealed class RunSession
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
 
-    /// <summary>True once Ctrl+C, SIGTERM or SIGHUP arrived: the run ends normally, so the store is saved.</summary>
+    /// <summary>True once Ctrl+C, SIGTERM, SIGHUP or SIGQUIT arrived: the run ends normally, so the store is saved.</summary>
     public bool Interrupted => _signals.Requested;
 
     /// <summary>True when the run should end before the next frame.</summary>
@@ -47,7 +47,7 @@ public sealed class RunSession
         && Engine.FramesRun > replay.LastFrame + _replayRunOutFrames;
 
     /// <summary>
-    /// Turns Ctrl+C, SIGTERM and SIGHUP into a normal end of the run until the returned handle is disposed
+    /// Turns Ctrl+C, SIGTERM, SIGHUP and SIGQUIT into a normal end of the run until the returned handle is disposed
     /// (see <see cref="StopSignals"/>); a no-op handle when the launcher already watches them.
     /// </summary>
     public IDisposable WatchStopSignals() => _signals.Watch();

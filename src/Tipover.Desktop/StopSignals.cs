@@ -3,13 +3,14 @@ using System.Runtime.InteropServices;
 namespace Tipover.Desktop;
 
 /// <summary>
-/// Ctrl+C (SIGINT), SIGTERM and SIGHUP as a request to end the run normally: the frame loop stops, the
-/// store is saved and the state is dumped, as at any other end. A second signal while that end is on its
-/// way ends the process at once, as it would without the game, so a stuck game can still be stopped.
+/// Ctrl+C (SIGINT), SIGTERM, SIGHUP and SIGQUIT (Ctrl+\) as a request to end the run normally: the frame
+/// loop stops, the store is saved and the state is dumped, as at any other end. A second signal while that
+/// end is on its way ends the process at once, as it would without the game, so a stuck game can still be
+/// stopped.
 /// </summary>
 public sealed class StopSignals
 {
-    private static readonly PosixSignal[] Watched = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP };
+    private static readonly PosixSignal[] Watched = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
 
     private readonly object _gate = new();
     private List<PosixSignalRegistration>? _registrations;

@@ -14,13 +14,14 @@ public sealed partial class AdsManager
         switch (advertismentName)
         {
             case MenuCoinsPurpose:
-                prefs.SetInt(PrefKeys.GlobalCoins, prefs.GetInt(PrefKeys.GlobalCoins, 0) + 20);
+                prefs.SetInt(PrefKeys.GlobalCoins, CoinSums.Add(CoinSums.Read(prefs, Log, PrefKeys.GlobalCoins), 20));
                 Report(PrefKeys.ShowRewardFromGreenPlus);
                 break;
             case DoubleCoinsPurpose:
                 // The coins come first: a win panel whose button cannot be found must not cost the player
                 // the video they watched.
-                var doubled = prefs.GetInt(PrefKeys.Coins, 0) * 2;
+                var coins = CoinSums.Read(prefs, Log, PrefKeys.Coins);
+                var doubled = CoinSums.Add(coins, coins);
                 prefs.SetInt(PrefKeys.Coins, doubled);
                 Report(PrefKeys.DoubleCoinReward);
                 // The win panel shows what the video earned. The counter above keeps counting the coins
@@ -30,7 +31,7 @@ public sealed partial class AdsManager
                 DoubleCoinWinButton?.SetActive(false);
                 break;
             case DailyPurpose:
-                prefs.SetInt(PrefKeys.GlobalCoins, prefs.GetInt(PrefKeys.GlobalCoins, 0) + 60);
+                prefs.SetInt(PrefKeys.GlobalCoins, CoinSums.Add(CoinSums.Read(prefs, Log, PrefKeys.GlobalCoins), 60));
                 SetLastRewardDate(Engine.Calendar.Time.GetLocalNow());
                 Report(PrefKeys.OnePerDayReward);
                 break;

@@ -46,7 +46,7 @@ public sealed partial class Pause
     {
         var prefs = Engine.Prefs;
         if (!prefs.HasKey(PrefKeys.Coins)) return;
-        MainMenu.GlobalCoin = prefs.GetInt(PrefKeys.GlobalCoins, 0) + prefs.GetInt(PrefKeys.Coins, 0);
+        MainMenu.GlobalCoin = CoinSums.Add(CoinSums.Read(prefs, Engine.Log, PrefKeys.GlobalCoins), CoinSums.Read(prefs, Engine.Log, PrefKeys.Coins));
         prefs.SetInt(PrefKeys.GlobalCoins, MainMenu.GlobalCoin);
         prefs.SetInt(PrefKeys.Coins, 0);
         // Banked coins are the player's: on disk now, not at the next quit.

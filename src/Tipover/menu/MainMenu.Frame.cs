@@ -15,10 +15,10 @@ public sealed partial class MainMenu
         if (OneTime)
         {
             // The coins of the last level go into the balance before the balance is ever shown.
-            GlobalCoin = prefs.GetInt(PrefKeys.GlobalCoins, 0);
+            GlobalCoin = CoinSums.Read(prefs, Engine.Log, PrefKeys.GlobalCoins);
             if (prefs.HasKey(PrefKeys.Coins))
             {
-                GlobalCoin += prefs.GetInt(PrefKeys.Coins, 0);
+                GlobalCoin = CoinSums.Add(GlobalCoin, CoinSums.Read(prefs, Engine.Log, PrefKeys.Coins));
                 prefs.SetInt(PrefKeys.Coins, 0);
                 prefs.SetInt(PrefKeys.GlobalCoins, GlobalCoin);
                 prefs.Save();
@@ -27,7 +27,7 @@ public sealed partial class MainMenu
         }
 
         // Read again every frame, so a purchase or a reward shows on the frame it happens.
-        GlobalCoin = prefs.GetInt(PrefKeys.GlobalCoins, 0);
+        GlobalCoin = CoinSums.Read(prefs, Engine.Log, PrefKeys.GlobalCoins);
         if (GlobalCoin != _shownBalance)
         {
             _shownBalance = GlobalCoin;

@@ -52,7 +52,7 @@ public sealed partial class MainMenu
             prefs.SetInt(PrefKeys.MovementButtons, 0);
         }
 
-        GlobalCoin = prefs.GetInt(PrefKeys.GlobalCoins, 0);
+        GlobalCoin = CoinSums.Read(prefs, Engine.Log, PrefKeys.GlobalCoins);
         analytics.LogEvent(AnalyticsEvents.Coins, AnalyticsEvents.CoinInMenu, GlobalCoin);
     }
 

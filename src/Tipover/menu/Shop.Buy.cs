@@ -37,7 +37,7 @@ public sealed partial class Shop
             if (MainMenu.GlobalCoin >= price)
             {
                 SetLook(equipped);
-                prefs.SetInt(PrefKeys.GlobalCoins, prefs.GetInt(PrefKeys.GlobalCoins, 0) - price);
+                prefs.SetInt(PrefKeys.GlobalCoins, CoinSums.Add(CoinSums.Read(prefs, Engine.Log, PrefKeys.GlobalCoins), -price));
                 prefs.SetInt(_buyKey, 1);
                 prefs.SetInt(PrefKeys.SkinNum, skinNum);
                 MakeEquipped();

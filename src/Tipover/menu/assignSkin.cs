@@ -18,6 +18,8 @@ public sealed partial class assignSkin : Component
         // Nothing chosen yet (0), or a number this cube has no skin for (a store from a build with more
         // skins, an edited file), shows the first skin rather than none.
         var entry = n >= 1 && n <= Skin.Length ? n - 1 : 0;
+        if (Skin.Length > 0 && (n < 0 || n > Skin.Length) && Engine.Log.IsFirst(PrefKeys.SkinNum))
+            Engine.Log.Error($"The stored {PrefKeys.SkinNum} is {n}, and the cube has skins 1 to {Skin.Length}; it shows skin 1.");
         if (entry < Skin.Length) Skin[entry].SetActive(true);
         skin_Number_D = 0;
     }

@@ -52,7 +52,7 @@ public static partial class GameStateWriter
             switch (value.Kind)
             {
                 case PrefKind.Int: json.WriteNumber(key, value.IntValue); break;
-                case PrefKind.Float: json.WriteNumber(key, value.FloatValue); break;
+                case PrefKind.Float: WriteFloat(json, key, value.FloatValue); break;
                 default: json.WriteString(key, value.TextValue); break;
             }
         }

@@ -22,7 +22,7 @@ public static partial class GameStateWriter
         json.WriteNumber("buildIndex", scene?.BuildIndex ?? -1);
         json.WriteEndObject();
         json.WriteNumber("frame", engine.FramesRun);
-        json.WriteNumber("timeScale", engine.Time.TimeScale);
+        WriteFloat(json, "timeScale", engine.Time.TimeScale);
         if (scene is not null) WriteLevel(scene, json);
         if (scene is not null) WriteCoins(scene, json);
         if (scene is not null) WriteMoves(scene, json);
@@ -94,9 +94,27 @@ public static partial class GameStateWriter
     private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
     {
         json.WriteStartArray(name);
-        json.WriteNumberValue(Math.Round(v.X, 4));
-        json.WriteNumberValue(Math.Round(v.Y, 4));
-        json.WriteNumberValue(Math.Round(v.Z, 4));
+        WriteRounded(json, v.X);
+        WriteRounded(json, v.Y);
+        WriteRounded(json, v.Z);
         json.WriteEndArray();
     }
+
+    // JSON has no number for NaN or the infinities, and the writer throws on them; a dump must still come
+    // out whole (a stored float can be anything), so those are written as the prefs file writes them:
+    // the texts "NaN", "Infinity" and "-Infinity".
+    private static void WriteFloat(Utf8JsonWriter json, string name, float value)
+    {
+        if (float.IsFinite(value)) json.WriteNumber(name, value);
+        else json.WriteString(name, NonFinite(value));
+    }
+
+    private static void WriteRounded(Utf8JsonWriter json, float value)
+    {
+        if (float.IsFinite(value)) json.WriteNumberValue(Math.Round(value, 4));
+        else json.WriteStringValue(NonFinite(value));
+    }
+
+    private static string NonFinite(float value) =>
+        float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tipover.Platform.Input;
+using Tipover.Platform.Services;
 
 namespace Tipover.Replay;
 
@@ -23,18 +24,29 @@ public sealed class ReplayScript
     public string Source { get; }
     public IReadOnlyList<ReplayCommand> Commands { get; }
 
+    /// <summary>The largest replay read: a day of play a line a frame fits many times over.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads and parses the replay at <paramref name="path"/>. Only a regular file of at most
+    /// <see cref="MaxFileBytes"/> is read, so a device, a pipe or an endless file is refused at once rather
+    /// than waited on or read until memory runs out; any problem is a <see cref="ReplayFormatException"/>.
+    /// </summary>
     public static ReplayScript Load(string path)
     {
-        string text;
+        byte[]? bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = DataFile.Read(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new ReplayFormatException(path, 0, "cannot be read: " + e.Message);
         }
-        return Parse(text, path);
+        if (bytes is null) throw new ReplayFormatException(path, 0, "cannot be read: there is no such file");
+        // As a text editor reads it: UTF-8 unless a byte-order mark says otherwise, a bad byte is no error.
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Parse(reader.ReadToEnd(), path);
     }
 
     public static ReplayScript Parse(string text, string source = "replay")

@@ -26,7 +26,7 @@ public sealed partial class PlayerDetection
         var buildIndex = Scene.BuildIndex;
         if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
         {
-            Engine.Prefs.SetInt(PrefKeys.LevelComplete, buildIndex - 1);
+            LevelProgress.Record(Engine.Prefs, buildIndex - 1);
             // A finished level is progress: on disk now, not at the next quit.
             Engine.Prefs.Save();
         }

@@ -41,7 +41,7 @@ public sealed partial class PlayerDetection
         var buildIndex = Scene.BuildIndex;
         if (buildIndex - SceneNames.FirstLevelBuildIndex >= MainMenu.levelComplete)
         {
-            Engine.Prefs.SetInt(PrefKeys.LevelComplete, buildIndex - 1);
+            LevelProgress.Record(Engine.Prefs, buildIndex - 1);
             Engine.Prefs.Save();
         }
     }

@@ -30,6 +30,36 @@ public class KeyBindingTests
         Assert.Contains("U,Backspace", line);
     }
 
+    // Stored bindings written by hand that give one key to two actions: the action earlier in the list
+    // keeps it, the later one goes without it, one line for each such key, and the store is left as it is.
+    [Theory]
+    [InlineData("undo=W", "forward=Up,W undo=", "W:forward,undo")]
+    [InlineData("forward=Up,X", "forward=Up,X release=", "X:forward,release")]
+    [InlineData("pause=Q restart=Q,Delete", "pause=Q restart=Delete", "Q:pause,restart")]
+    [InlineData("forward=Q back=Q left=Q,A", "forward=Q back= left=A", "Q:forward,back Q:forward,left")]
+    [InlineData("forward=I,K back=K,I", "forward=I,K back=", "K:forward,back I:forward,back")]
+    [InlineData("undo=Z restart=Q", "undo=Z restart=Q", "")]
+    public void Stored_bindings_that_share_a_key_keep_it_for_the_earlier_action_and_say_so_once(string stored, string expected, string said)
+    {
+        var services = EngineServices.InMemory();
+        foreach (var (action, keys) in Pairs(stored)) services.Prefs.SetString("tipover.keys." + action, keys);
+
+        var bindings = KeyBindings.Load(services.Prefs, services.Log);
+
+        foreach (var (action, keys) in Pairs(expected))
+            Assert.Equal(keys, string.Join(",", bindings.KeysOf(Enum.Parse<GameAction>(action, ignoreCase: true))));
+        var lines = said.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s =>
+        {
+            var (key, both) = (s.Split(':')[0], s.Split(':')[1].Split(','));
+            return $"error: {key} is bound to both {both[0]} and {both[1]} (tipover.keys.{both[0]}, tipover.keys.{both[1]}); {both[0]} keeps it and {both[1]} goes without it.";
+        });
+        Assert.Equal(lines, services.Log.Lines);
+        foreach (var (action, keys) in Pairs(stored)) Assert.Equal(keys, services.Prefs.GetString("tipover.keys." + action));
+    }
+
+    private static IEnumerable<(string Action, string Keys)> Pairs(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => (p.Split('=')[0], p.Split('=')[1]));
+
     [Fact]
     public void Binding_a_key_takes_it_from_its_old_action_and_is_stored_and_saved()
     {

@@ -13,7 +13,11 @@ internal sealed class GameProcess : IDisposable
 {
     public const int SigHup = 1;
     public const int SigInt = 2;
+    public const int SigQuit = 3;
     public const int SigTerm = 15;
+
+    /// <summary>The unprivileged user a root test run starts the game as, where root would read any file.</summary>
+    public const int Nobody = 65534;
 
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
@@ -29,9 +33,17 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with --headless and <paramref name="args"/>.</summary>
-    public static GameProcess StartHeadless(params string[] args)
+    public static GameProcess StartHeadless(params string[] args) => StartHeadless(null, null, args);
+
+    /// <summary>
+    /// The same, with <paramref name="environment"/> set on top of the test's own, and as the user
+    /// <paramref name="asUser"/> (user and group id, through setpriv; only root may) when given.
+    /// </summary>
+    public static GameProcess StartHeadless(IReadOnlyDictionary<string, string>? environment, int? asUser, params string[] args)
     {
-        var psi = Prepare(["--headless", .. args]);
+        var psi = Prepare(["--headless", .. args], asUser);
+        if (environment is not null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         psi.Environment.Remove("DISPLAY");
         return new GameProcess(Process.Start(psi)!);
     }
@@ -39,41 +51,49 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game in a window on the X display <paramref name="display"/>, with <paramref name="args"/>.</summary>
     public static GameProcess StartOnDisplay(string display, params string[] args)
     {
-        var psi = Prepare(args);
+        var psi = Prepare(args, asUser: null);
         psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         return new GameProcess(Process.Start(psi)!);
     }
 
-    private static ProcessStartInfo Prepare(string[] args)
+    private static ProcessStartInfo Prepare(string[] args, int? asUser)
     {
+        // The command line is built front to back; each wrapper execs what follows in its own place, so the
+        // process id stays the game's.
+        var command = new List<string>();
+        // Run as another user, where root would read any file (setpriv: only root may).
+        if (asUser is { } id) command.AddRange(["setpriv", $"--reuid={id}", $"--regid={id}", "--clear-groups"]);
+        // A test run started in the background (or under nohup) passes SIGINT or SIGHUP on as ignored, and a
+        // program rightly leaves an ignored signal ignored; the game must get them as a player's shell would
+        // deliver them.
+        if (CanResetSignals.Value) command.AddRange(["env", "--default-signal=HUP,INT,QUIT,TERM"]);
+        command.Add("dotnet");
         var psi = new ProcessStartInfo
         {
-            FileName = "dotnet",
+            FileName = command[0],
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (CanResetSignals.Value)
-        {
-            // A test run started in the background (or under nohup) passes SIGINT or SIGHUP on as ignored, and
-            // a program rightly leaves an ignored signal ignored; the game must get them as a player's shell
-            // would deliver them. env execs the game in its own place, so the process id stays the game's.
-            psi.FileName = "env";
-            psi.ArgumentList.Add("--default-signal=HUP,INT,TERM");
-            psi.ArgumentList.Add("dotnet");
-        }
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(DesktopProcess.Executable);
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
     }
 
     /// <summary>Runs the game headless to its end and returns what it said.</summary>
-    public static DesktopProcess.Result RunHeadless(params string[] args)
+    public static DesktopProcess.Result RunHeadless(params string[] args) => RunHeadless(null, args);
+
+    /// <summary>The same, as the user <paramref name="asUser"/> when given (see <see cref="StartHeadless(IReadOnlyDictionary{string, string}?, int?, string[])"/>).</summary>
+    public static DesktopProcess.Result RunHeadless(int? asUser, params string[] args)
     {
-        using var game = StartHeadless(args);
+        using var game = StartHeadless(null, asUser, args);
         return game.WaitForExit(TimeSpan.FromSeconds(60));
     }
+
+    /// <summary>Whether the tests run as root, who may read any file and make files of any owner.</summary>
+    public static bool IsRoot => geteuid() == 0;
 
     private static readonly Lazy<bool> CanResetSignals = new(() =>
     {
@@ -153,4 +173,7 @@ internal sealed class GameProcess : IDisposable
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
 }

@@ -25,6 +25,7 @@ public class ProcessEndTests
     [InlineData(GameProcess.SigTerm)]
     [InlineData(GameProcess.SigHup)]
     [InlineData(GameProcess.SigInt)]
+    [InlineData(GameProcess.SigQuit)]
     public void A_stop_signal_during_play_saves_the_store_and_writes_the_dump(int signal)
     {
         using var dir = new TempDirectory();
@@ -46,6 +47,26 @@ public class ProcessEndTests
         Assert.True(PreferenceStore.Open(data, log).HasKey("movement_Buttons"));
         Assert.Empty(log.Lines);
         Assert.EndsWith(" quit", File.ReadAllLines(record)[^1]);
+    }
+
+    // The start-up trace's first line is written once the signals are watched, before the first file is
+    // read: a signal from then on ends the run as a quit does, even before its first frame.
+    [Theory]
+    [InlineData(GameProcess.SigTerm)]
+    [InlineData(GameProcess.SigQuit)]
+    public void A_stop_signal_while_the_game_starts_ends_it_normally(int signal)
+    {
+        using var dir = new TempDirectory();
+        var dump = dir.File("state.json");
+        var trace = new Dictionary<string, string> { ["TIPOVER_TRACE_STARTUP"] = "1" };
+        using var game = GameProcess.StartHeadless(trace, null, "--level", "1", "--data-dir", dir.File("data"), "--dump-state", dump);
+        Assert.True(game.WaitUntil(() => game.Stderr.Contains("startup: "), Patience), "no start-up trace: " + game.Stderr);
+
+        game.Signal(signal);
+        var result = game.WaitForExit(Patience);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.True(File.Exists(dump), "the normal end writes the dump: " + result.Stderr);
     }
 
     [Fact]

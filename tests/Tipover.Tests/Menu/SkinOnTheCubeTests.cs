@@ -9,17 +9,23 @@ namespace Tipover.Tests.Menu;
 public class SkinOnTheCubeTests
 {
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    [InlineData(8, 8)]
-    [InlineData(99, 1)]
-    [InlineData(-2, 1)]
-    public void A_level_shows_the_equipped_skin_and_the_first_for_none_or_one_it_lacks(int stored, int shown)
+    [InlineData(0, 1, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(8, 8, false)]
+    [InlineData(9, 1, true)]
+    [InlineData(99, 1, true)]
+    [InlineData(-2, 1, true)]
+    public void A_level_shows_the_equipped_skin_and_the_first_for_none_or_one_it_lacks(int stored, int shown, bool said)
     {
         var services = EngineServices.InMemory();
         services.Prefs.SetInt(PrefKeys.SkinNum, stored);
         var run = LevelRun.Open(1, services).Frames(2);
+        // A number the cube has no skin for is said once a run, not at every start of a level.
+        run.Scene.Find(ObjectNames.Canvas)!.GetComponent<Tipover.Hud.Pause>()!.Restart();
+        run.Frames(2);
+        var line = $"error: The stored skinNum is {stored}, and the cube has skins 1 to {SkinCatalog.All.Count}; it shows skin 1.";
+        Assert.Equal(said ? new[] { line } : [], services.Log.Lines.Where(l => l.Contains("skinNum")));
 
         var skins = run.Scene.Find(ObjectNames.Player)!.GetComponent<assignSkin>()!;
         Assert.Equal(SkinCatalog.All.Count, skins.Skin.Length);

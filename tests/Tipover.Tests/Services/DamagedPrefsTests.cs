@@ -244,6 +244,138 @@ public class DamagedPrefsTests
         foreach (var name in kept) Assert.True(File.Exists(dir.File(name)), name);
     }
 
+    // One entry of a real saved file replaced by a value out of its type: the reason named in its line.
+    public static TheoryData<string, string, string> OutOfType => new()
+    {
+        { "GlobalCoins", """{ "type": "int", "value": 1e400 }""", "its value 1e400 is not a whole number" },
+        { "GlobalCoins", """{ "type": "int", "value": 2147483648 }""", "its value 2147483648 is not a whole number" },
+        { "GlobalCoins", """{ "type": "int", "value": 12.5 }""", "its value 12.5 is not a whole number" },
+        { "GlobalCoins", """{ "type": "int", "value": "100" }""", "its value \"100\" is not a whole number" },
+        { "ScrollPosition", """{ "type": "float", "value": 1e308 }""", "its value 1e308 is not a number a float can hold" },
+        { "ScrollPosition", """{ "type": "float", "value": "lots" }""", "its value \"lots\" is not a number a float can hold" },
+        { "LastRewardDate", """{ "type": "text", "value": 20241231 }""", "its value 20241231 is not a text" },
+        { "GlobalCoins", """{ "type": "bool", "value": true }""", "its type \"bool\" is none the game knows" },
+        { "GlobalCoins", """{ "value": 120 }""", "it has no type and value" },
+        { "GlobalCoins", "120", "it has no type and value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfType))]
+    public void A_value_out_of_its_type_is_left_out_alone_and_the_file_is_kept_aside_as_it_was(string key, string entry, string reason)
+    {
+        using var dir = new TempDirectory();
+        var text = Encoding.UTF8.GetString(RealSavedFile());
+        var at = text.IndexOf($"\"{key}\": {{", StringComparison.Ordinal);
+        var damaged = Utf8(text[..at] + $"\"{key}\": " + entry + text[(text.IndexOf('}', at) + 1)..]);
+        File.WriteAllBytes(dir.File(Prefs), damaged);
+        var log = DebugLog.InMemory();
+
+        var store = PreferenceStore.Open(dir.Path, log, Clock());
+
+        Assert.False(store.HasKey(key));
+        var kept = new Dictionary<string, object> { ["GlobalCoins"] = 120, ["LevelComplete"] = 2, ["skinNum"] = 1, ["ScrollPosition"] = 0.25f, ["LastRewardDate"] = "12/31/2024 10:00:00 PM" };
+        foreach (var (k, v) in kept.Where(p => p.Key != key))
+            Assert.Equal(v, v switch { int => store.GetInt(k, -1), float => store.GetFloat(k, -1f), _ => (object)store.GetString(k, "none") });
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith($"error: prefs.json: the entry \"{key}\" was left out because {reason}", line);
+        Assert.Contains(Aside, line);
+        Assert.Equal(damaged, File.ReadAllBytes(dir.File(Aside)));
+
+        // The next save writes the good values back without the bad one, and the file then reads cleanly.
+        store.Save();
+        var again = DebugLog.InMemory();
+        Assert.Equal(2, PreferenceStore.Open(dir.Path, again, Clock()).GetInt("LevelComplete"));
+        Assert.Empty(again.Lines);
+        Assert.Single(Directory.GetFiles(dir.Path, Prefs + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void Many_values_out_of_their_type_are_named_up_to_twenty_and_then_counted()
+    {
+        using var dir = new TempDirectory();
+        var bad = string.Concat(Enumerable.Range(0, 25).Select(i => $"\"bad {i}\": {{ \"type\": \"int\", \"value\": \"x\" }}, "));
+        File.WriteAllText(dir.File(Prefs), "{ \"format\": 1, \"values\": { " + bad + "\"LevelComplete\": { \"type\": \"int\", \"value\": 4 } } }");
+        var log = DebugLog.InMemory();
+
+        var store = PreferenceStore.Open(dir.Path, log, Clock());
+
+        Assert.Equal(4, store.GetInt("LevelComplete"));
+        Assert.Equal(21, log.Lines.Count);
+        Assert.Contains("the entry \"bad 19\" was left out", log.Lines[19]);
+        Assert.StartsWith("error: prefs.json: 5 more entries that did not read as their type were left out as well", log.Lines[20]);
+    }
+
+    // A link to a device must not pass for a file: /dev/null reads as empty, which is damage, and setting
+    // damage aside renames - for root, the system's /dev/null itself. Root makes a device node of its own
+    // for this; anyone else cannot rename /dev/null, so the real one is safe to point at.
+    [Fact]
+    public void A_link_to_a_device_is_refused_and_the_device_left_where_it_is()
+    {
+        using var dir = new TempDirectory();
+        var data = Directory.CreateDirectory(dir.File("data")).FullName;
+        var device = "/dev/null";
+        if (Tipover.Tests.Host.GameProcess.IsRoot)
+        {
+            device = dir.File("null");
+            if (mknod(device, 0x2000 | 0b110_110_110, makedev(1, 3)) != 0) throw new IOException("mknod failed");
+        }
+        File.CreateSymbolicLink(dir.File("data/" + Prefs), device);
+        var log = DebugLog.InMemory();
+
+        var store = PreferenceStore.Open(data, log, Clock());
+        store.SetInt("GlobalCoins", 10);
+        store.Save();
+
+        Assert.Equal("error: prefs.json is a device, not a regular file: the game starts from defaults and saves nothing in this run (move it away to keep your progress).", Assert.Single(log.Lines));
+        // Still the device, where it was, with nothing saved over it and no copy beside it.
+        Assert.Equal("a device", Assert.Throws<NotRegularFileException>(() => DataFile.Read(device, 1)).What);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(device)!, Path.GetFileName(device) + ".corrupt-*"));
+    }
+
+    private static ulong makedev(uint major, uint minor) =>
+        ((ulong)(major & 0xfffff000) << 32) | ((ulong)(major & 0xfff) << 8) | ((ulong)(minor & 0xffffff00) << 12) | (minor & 0xff);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mknod([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode, ulong dev);
+
+    // A link into a folder that is gone fails every save the same way: said once, and again only after a
+    // save worked in between or the cause changed.
+    [Fact]
+    public void A_failing_save_is_said_once_a_cause_and_again_after_saving_worked()
+    {
+        using var dir = new TempDirectory();
+        var data = Directory.CreateDirectory(dir.File("data")).FullName;
+        File.CreateSymbolicLink(Path.Combine(data, Prefs), dir.File("synced/prefs.json"));
+        var log = DebugLog.InMemory();
+        var store = PreferenceStore.Open(data, log);
+        var n = 0;
+        void SaveAChange(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                store.SetInt("GlobalCoins", ++n);
+                store.Save();
+            }
+        }
+
+        SaveAChange(4);
+        Directory.CreateDirectory(dir.File("synced"));
+        SaveAChange(2);
+        // A full disk: the temporary file's write stops short (ENOSPC).
+        store.BeforeReplace = _ => throw new IOException("No space left on device", 28);
+        SaveAChange(3);
+        store.BeforeReplace = null;
+        Directory.Delete(dir.File("synced"), recursive: true);
+        SaveAChange(2);
+
+        Assert.Collection(log.Lines,
+            l => Assert.StartsWith("error: Saving prefs.json failed (Could not find a part of the path", l),
+            l => Assert.Equal("info: Saving prefs.json works again; everything kept in memory is saved.", l),
+            l => Assert.StartsWith("error: Saving prefs.json failed (No space left on device)", l),
+            l => Assert.StartsWith("error: Saving prefs.json failed (Could not find a part of the path", l));
+        Assert.Equal(n, store.GetInt("GlobalCoins"));
+    }
+
     private static int ReadInt(string prefsFile, string key)
     {
         using var dir = new TempDirectory();

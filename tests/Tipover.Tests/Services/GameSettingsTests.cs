@@ -66,7 +66,8 @@ public class GameSettingsTests
     [InlineData("{ \"analyticsAvailable\": false, \"adLoadDelaySeconds\": -1 }", "\"adLoadDelaySeconds\" must be")]
     [InlineData("{ \"analyticsAvailable\": false, \"adRewardedSeconds\": 0 }", "\"adRewardedSeconds\" must be a number of seconds above 0")]
     [InlineData("{ \"analyticsAvailable\": false, \"adFillRate\": 1.5 }", "\"adFillRate\" must be a number from 0 to 1")]
-    [InlineData("{ \"analyticsAvailable\": false, \"linkGmail\": \"file:///home\" }", "\"linkGmail\" must be an absolute http or https address")]
+    // A bad link and another error: the file is refused whole, and its link changes nothing either.
+    [InlineData("{ \"linkGmail\": \"file:///home\", \"analyticsAvailable\": false, \"adFillRate\": 2 }", "\"adFillRate\" must be a number from 0 to 1")]
     [InlineData("{ \"analyticsAvailable\": false, \"adAppKey\": \"\" }", "\"adAppKey\" must be a non-empty text")]
     [InlineData("{ \"analyticsAvailable\": false, \"vsync\": 0 }", "\"vsync\" must be true or false")]
     public void A_bad_file_is_reported_with_its_path_and_changes_nothing(string content, string reported)
@@ -82,5 +83,31 @@ public class GameSettingsTests
         Assert.StartsWith("error: ", line);
         Assert.Contains(dir.File("settings.json"), line);
         Assert.Contains(reported, line);
+    }
+
+    [Theory]
+    [InlineData("\"file:///home\"")]
+    [InlineData("\"javascript:alert(1)\"")]
+    [InlineData("\"tipover.example/contact\"")]
+    [InlineData("\"\"")]
+    [InlineData("42")]
+    public void A_bad_link_switches_that_link_off_and_the_rest_of_the_file_applies(string value)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("settings.json"), $$"""{ "analyticsAvailable": false, "linkGmail": {{value}}, "linkX": "https://social.tipover.example/other" }""");
+        var log = DebugLog.InMemory();
+
+        var settings = GameSettings.Load(ShippedFile, dir.File("settings.json"), log);
+
+        Assert.Equal(GameSettings.Defaults() with { AnalyticsAvailable = false, XUrl = "https://social.tipover.example/other", GmailUrl = "" }, settings);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal($"error: Settings file {dir.File("settings.json")}: \"linkGmail\" must be an absolute http or https address; that link is switched off and the other settings apply.", line);
+
+        // Its button opens nothing, and says so; the other links open as before.
+        var browser = Browser.Recording(log);
+        Assert.False(browser.Open(settings, ExternalLink.Gmail));
+        Assert.True(browser.Open(settings, ExternalLink.X));
+        Assert.Equal(new[] { "https://social.tipover.example/other" }, browser.Opened);
+        Assert.Equal("info: The Gmail link is switched off in settings.json; nothing is opened.", log.Lines[^1]);
     }
 }

@@ -131,8 +131,7 @@ public class PreferenceStoreTests
         { "cut short", "{ \"format\": 1, \"values\": { \"GlobalCoins\": { \"type\": \"int\", \"val" },
         { "not an object", "[1, 2, 3]" },
         { "unknown format", "{ \"format\": 7, \"values\": {} }" },
-        { "int that is not an int", "{ \"format\": 1, \"values\": { \"Coins\": { \"type\": \"int\", \"value\": 1.5 } } }" },
-        { "unknown type", "{ \"format\": 1, \"values\": { \"Coins\": { \"type\": \"long\", \"value\": 1 } } }" },
+        // One entry out of its type is not a damaged file: see DamagedPrefsTests.
         { "binary", "\u0000\u0001\u00ff garbage" },
     };
 
@@ -200,7 +199,8 @@ public class PreferenceStoreTests
         Directory.Delete(dir.File(Prefs));
         store.Save();
         Assert.Equal(150, PreferenceStore.Open(dir.Path, DebugLog.InMemory()).GetInt("GlobalCoins"));
-        Assert.Single(log.Lines);
+        Assert.Equal("info: Saving prefs.json works again; everything kept in memory is saved.", log.Lines[^1]);
+        Assert.Equal(2, log.Lines.Count);
     }
 
     private static void Set(PreferenceStore store, string key, object value)

@@ -56,6 +56,35 @@ public class ProgressSaveTests
         Assert.Equal(atEnd, OnDisk(dir));
     }
 
+    // Progress stored, the menu's progress value (1, its start value, when the game opened straight into a
+    // level), the level won, and the progress on disk after the win: never below what was stored. The
+    // rule of when a finish writes stays the menu's: a level already complete writes nothing.
+    [Theory]
+    [InlineData(20, 1, 11, 20)]     // --level 10 after twenty levels
+    [InlineData(31, 29, 31, 31)]    // the last level, once the menu has lowered a progress of L + 1 by 2
+    [InlineData(5, 1, 4, 5)]
+    [InlineData(null, 1, 3, 2)]     // a fresh install: level 1 and 2 as the menu opens them
+    [InlineData(2, 2, 4, 3)]
+    [InlineData(2, 2, 6, 5)]
+    [InlineData(5, 5, 4, 5)]        // already complete: nothing written
+    public void Progress_never_goes_down_when_a_level_is_won(int? stored, int menuProgress, int buildIndex, int onDisk)
+    {
+        var (level, dir) = LevelOnDisk(buildIndex);
+        using var _ = dir;
+        if (stored is { } n)
+        {
+            level.World.Engine.Prefs.SetInt(PrefKeys.LevelComplete, n);
+            level.World.Engine.Prefs.Save();
+        }
+        MainMenu.levelComplete = menuProgress;
+        level.Win.OpenDoor = true;
+
+        level.Det.OnTriggerEnter(level.Probe("OpenDoor"));
+        level.World.Until(() => level.Win.Win_Panel!.ActiveSelf);
+
+        Assert.Equal(onDisk, OnDisk(dir));
+    }
+
     [Fact]
     public void Coins_banked_on_restart_are_on_disk_at_once()
     {

@@ -50,10 +50,24 @@ public sealed class KeyBindings
             }
             bindings._keys[(int)action] = parsed;
         }
-        // Stored lists written by hand may share a key; the earlier action in the list keeps it.
-        for (var i = 0; i < Actions.Length; i++)
-            foreach (var name in bindings._keys[i]) bindings.TakeFromOthers(name, i);
+        bindings.DropSharedKeys(log);
         return bindings;
+    }
+
+    // Stored lists written by hand may give one key to two actions: the earlier action in the list keeps
+    // it, the later goes without it, and each such key is said once. The store is left as it is.
+    private void DropSharedKeys(DebugLog log)
+    {
+        for (var i = 1; i < Actions.Length; i++)
+        {
+            foreach (var name in _keys[i])
+            {
+                var earlier = Array.FindIndex(_keys, 0, i, keys => Array.IndexOf(keys, name) >= 0);
+                if (earlier < 0) continue;
+                _keys[i] = Array.FindAll(_keys[i], k => k != name);
+                log.Error($"{name} is bound to both {Word(Actions[earlier])} and {Word(Actions[i])} ({PrefKey(Actions[earlier])}, {PrefKey(Actions[i])}); {Word(Actions[earlier])} keeps it and {Word(Actions[i])} goes without it.");
+            }
+        }
     }
 
     /// <summary>The store's key of an action's binding.</summary>
@@ -167,13 +181,13 @@ public sealed class KeyBindings
         _ => Array.Empty<string>(),
     };
 
-    private void TakeFromOthers(string keyName, int keeper, PreferenceStore? prefs = null)
+    private void TakeFromOthers(string keyName, int keeper, PreferenceStore prefs)
     {
         for (var i = 0; i < _keys.Length; i++)
         {
             if (i == keeper || Array.IndexOf(_keys[i], keyName) < 0) continue;
             _keys[i] = Array.FindAll(_keys[i], k => k != keyName);
-            prefs?.SetString(PrefKey(Actions[i]), string.Join(",", _keys[i]));
+            prefs.SetString(PrefKey(Actions[i]), string.Join(",", _keys[i]));
         }
     }
 

@@ -33,7 +33,13 @@ public sealed class Browser
     public bool Open(GameSettings settings, ExternalLink link)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return OpenUrl(settings.AddressOf(link));
+        var address = settings.AddressOf(link);
+        if (address == GameSettings.LinkOff)
+        {
+            _log.Info($"The {link} link is switched off in settings.json; nothing is opened.");
+            return false;
+        }
+        return OpenUrl(address);
     }
 
     /// <summary>

@@ -29,6 +29,7 @@ public sealed class DebugLog
     private const string ErrorPrefix = "error: ";
 
     private readonly List<string> _lines = new();
+    private readonly HashSet<string> _topics = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly string? _path;
     private readonly TextWriter? _echo;
@@ -61,6 +62,16 @@ public sealed class DebugLog
 
     /// <summary>Every line written in this run, with its level prefix ("info: ", "error: "), oldest first.</summary>
     public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>
+    /// True the first time <paramref name="topic"/> is asked about in this run, false every time after: for
+    /// a fault that is met again and again (a damaged value read every frame, at every level start) and is
+    /// to be said once. Asking again does not allocate.
+    /// </summary>
+    public bool IsFirst(string topic)
+    {
+        lock (_gate) return _topics.Add(topic);
+    }
 
     /// <summary>Writes an info line.</summary>
     public void Info(string message) => Write(InfoPrefix, message);

@@ -50,6 +50,9 @@ public sealed record GameSettings
     /// </summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>The address of a link that a settings file switched off: its button opens nothing.</summary>
+    public const string LinkOff = "";
+
     /// <summary>The settings as built into the game, equal to the shipped settings.json.</summary>
     public static GameSettings Defaults() => new();
 

@@ -11,9 +11,11 @@ namespace Tipover.Platform.Services;
 /// <remarks>
 /// <para>Saving is atomic (see <see cref="AtomicFile"/>), so a crash never leaves half a file. A prefs.json that
 /// cannot be read at start - bad JSON, bytes that are not UTF-8, a text that is not valid Unicode - is set
-/// aside under a new name rather than overwritten, so the player's data can still be recovered by hand. A
-/// save that fails is logged and the values stay in memory for the next save; the store never throws into
-/// the game.</para>
+/// aside under a new name rather than overwritten, so the player's data can still be recovered by hand. One
+/// entry that does not read as its type costs only itself: the rest is read, the file is copied aside as it
+/// was, and the entry is named in the log. A file the game may not read is not damage: it stays in place and
+/// this run saves nothing over it. A save that fails is logged once per cause (again after a save worked in
+/// between) and the values stay in memory for the next save; the store never throws into the game.</para>
 /// <para>The game saves whenever progress or coins change hands: at every count-and-report, a level button's
 /// open counter, a death, a level finished, banking, a purchase, a paid reward, the launch counter, and at
 /// quit. A component that moves coins or progress calls <see cref="Save"/> right after its writes.</para>
@@ -36,6 +38,8 @@ public sealed class PreferenceStore
     private bool _dirty;
     private bool _saveDisabled;
     private bool _readOnlyReported;
+    // The causes of failed saves already said since the last save that worked (the exception's kind and code).
+    private readonly HashSet<(Type, int)> _failuresSaid = new();
 
     private PreferenceStore(Dictionary<string, PrefValue> values, string? path, DebugLog? log)
     {
@@ -50,7 +54,9 @@ public sealed class PreferenceStore
     /// <summary>
     /// Opens the store kept in <paramref name="dataDirectory"/>. A missing file is a fresh install. A file
     /// that cannot be read is renamed to "prefs.json.corrupt-&lt;UTC time&gt;", reported as one error line,
-    /// and the store starts empty. Temporary files of saves cut short by a crash are removed: call this
+    /// and the store starts empty; one with entries out of their type is copied there instead, and only
+    /// those entries are left out, a line each. A file this user may not read is left alone: one line, an
+    /// empty store that saves nothing. Temporary files of saves cut short by a crash are removed: call this
     /// with the data directory locked (<see cref="DataDirectoryLock"/>). <paramref name="time"/> names the
     /// set-aside file (defaults to the system clock).
     /// </summary>
@@ -63,7 +69,11 @@ public sealed class PreferenceStore
         {
             path = ThroughLinks(named);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
+        {
+            return Unreadable(named, log, ex);
+        }
+        catch (IOException ex)
         {
             // A link that loops or cannot be followed: as unreadable as a damaged file, and set aside like one.
             var broken = new PreferenceStore(values, named, log);
@@ -73,13 +83,10 @@ public sealed class PreferenceStore
 
         var store = new PreferenceStore(values, path, log);
         AtomicFile.RemoveStaleTemporaries(path);
+        byte[]? bytes;
         try
         {
-            var bytes = DataFile.Read(path, MaxFileBytes);
-            if (bytes is null) return store;
-            foreach (var pair in PrefsFile.Parse(bytes)) values.Add(pair.Key, pair.Value);
-            store.RefuseIfReadOnly(atStart: true);
-            return store;
+            bytes = DataFile.Read(path, MaxFileBytes);
         }
         catch (NotRegularFileException ex)
         {
@@ -87,12 +94,44 @@ public sealed class PreferenceStore
             log.Error($"{FileName} is {ex.What}, not a regular file: the game starts from defaults and saves nothing in this run (move it away to keep your progress).");
             return store;
         }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
         {
-            values.Clear();
+            return Unreadable(path, log, ex);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
             store.SetAside(ex, (time ?? TimeProvider.System).GetUtcNow());
             return store;
         }
+        if (bytes is null) return store;
+
+        Dictionary<string, PrefValue> read;
+        List<DroppedEntry> dropped;
+        try
+        {
+            read = PrefsFile.Parse(bytes, out dropped);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException)
+        {
+            store.SetAside(ex, (time ?? TimeProvider.System).GetUtcNow());
+            return store;
+        }
+        foreach (var pair in read) values.Add(pair.Key, pair.Value);
+        if (dropped.Count > 0) store.KeepDamagedCopy(bytes, dropped, (time ?? TimeProvider.System).GetUtcNow());
+        store.RefuseIfReadOnly(atStart: true);
+        return store;
+    }
+
+    // A file the game may not read is the player's still, not damage: it stays where it is, untouched, and
+    // since a save would rename a new file over it, this run saves nothing.
+    private static PreferenceStore Unreadable(string path, DebugLog log, UnauthorizedAccessException reason)
+    {
+        var store = new PreferenceStore(new Dictionary<string, PrefValue>(StringComparer.Ordinal), path, log)
+        {
+            _saveDisabled = true,
+        };
+        log.Error($"{FileName} cannot be read ({reason.Message}): the game starts from defaults and saves nothing over it in this run (let this user read and write it to play on from your progress).");
+        return store;
     }
 
     /// <summary>Runs with the temporary file's path between its flush and the rename; tests stop a save there.</summary>
@@ -182,8 +221,15 @@ public sealed class PreferenceStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log?.Error($"Saving {FileName} failed ({ex.Message}); the values are kept in memory and the next save tries again.");
+            // A full disk or a link into a folder that is gone fails every save the same way; one line says
+            // it, not one a save. A new cause is news, and so is the same one after saving worked again.
+            if (_failuresSaid.Add((ex.GetType(), ex.HResult)))
+                _log?.Error($"Saving {FileName} failed ({ex.Message}); the values are kept in memory and the next save tries again.");
+            return;
         }
+        if (_failuresSaid.Count == 0) return;
+        _failuresSaid.Clear();
+        _log?.Info($"Saving {FileName} works again; everything kept in memory is saved.");
     }
 
     // A read-only file is the player's (or an administrator's) way of saying "keep this as it is"; renaming a
@@ -225,12 +271,65 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
-    private void SetAside(Exception reason, DateTimeOffset now)
+    // The name a damaged file is kept under: prefs.json.corrupt-<UTC time>, with a number if that is taken.
+    private static string AsideName(string path, DateTimeOffset now)
     {
-        var path = _path!;
         var stamp = now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = path + ".corrupt-" + stamp;
         for (var n = 1; File.Exists(aside); n++) aside = path + ".corrupt-" + stamp + "-" + n;
+        return aside;
+    }
+
+    // Some entries did not read and were left out; the file is kept aside byte for byte as it was, and the
+    // store is marked changed so that the next save writes the good entries back without the bad ones.
+    private void KeepDamagedCopy(byte[] original, List<DroppedEntry> dropped, DateTimeOffset now)
+    {
+        var aside = AsideName(_path!, now);
+        string kept;
+        var created = false;
+        try
+        {
+            using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                copy.Write(original);
+                copy.Flush(flushToDisk: true);
+            }
+            kept = $"the file as it was is kept as {aside}";
+            _dirty = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Without the copy, saving would lose the bad entries' text for good: keep the file as it is,
+            // and no half-written copy beside it.
+            try
+            {
+                if (created) File.Delete(aside);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
+            _saveDisabled = true;
+            kept = $"the file could not be copied aside ({ex.Message}), so this run saves nothing over it";
+        }
+        // A line an entry, up to a screenful: a file of thousands of bad entries must not flood the log.
+        for (var i = 0; i < dropped.Count && i < MaxDroppedLines; i++)
+        {
+            var (key, reason) = dropped[i];
+            var name = key.Length > 60 ? key[..60] + "..." : key;
+            _log!.Error($"{FileName}: the entry \"{name}\" was left out because {reason}; every other entry was read ({kept}).");
+        }
+        if (dropped.Count > MaxDroppedLines)
+            _log!.Error($"{FileName}: {dropped.Count - MaxDroppedLines} more entries that did not read as their type were left out as well ({kept}).");
+    }
+
+    // How many left-out entries are named one by one.
+    private const int MaxDroppedLines = 20;
+
+    private void SetAside(Exception reason, DateTimeOffset now)
+    {
+        var path = _path!;
+        var aside = AsideName(path, now);
 
         try
         {

@@ -59,15 +59,19 @@ internal static class PrefsFile
     }
 
     /// <summary>
-    /// Reads the file's values; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/>.
-    /// A byte-order mark is allowed; bytes that are not UTF-8, or an escape that leaves half of a UTF-16
-    /// surrogate pair ("\ud800"), make the file unreadable like any other damage.
+    /// Reads the file's values; throws <see cref="InvalidDataException"/> or <see cref="JsonException"/>
+    /// when the file as a whole cannot be read. A byte-order mark is allowed; bytes that are not UTF-8, or
+    /// an escape that leaves half of a UTF-16 surrogate pair ("\ud800"), make the file unreadable like any
+    /// other damage. An entry that does not read as its type (a number too large for an int or a float, a
+    /// text under "int", an unknown type) is left out and named in <paramref name="dropped"/>: one bad value
+    /// must not cost the player every other one.
     /// </summary>
-    public static Dictionary<string, PrefValue> Parse(byte[] bytes)
+    public static Dictionary<string, PrefValue> Parse(byte[] bytes, out List<DroppedEntry> dropped)
     {
+        dropped = new List<DroppedEntry>();
         try
         {
-            return ParseText(DataFile.AsUtf8Text(bytes));
+            return ParseText(DataFile.AsUtf8Text(bytes), dropped);
         }
         catch (InvalidOperationException ex)
         {
@@ -76,7 +80,7 @@ internal static class PrefsFile
         }
     }
 
-    private static Dictionary<string, PrefValue> ParseText(ReadOnlyMemory<byte> utf8)
+    private static Dictionary<string, PrefValue> ParseText(ReadOnlyMemory<byte> utf8, List<DroppedEntry> dropped)
     {
         using var doc = JsonDocument.Parse(utf8);
         var root = doc.RootElement;
@@ -89,30 +93,60 @@ internal static class PrefsFile
 
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         foreach (var entry in list.EnumerateObject())
-            values[entry.Name] = ReadValue(entry.Name, entry.Value);
+        {
+            if (TryReadValue(entry.Value, out var value, out var reason)) values[entry.Name] = value;
+            else dropped.Add(new DroppedEntry(entry.Name, reason));
+        }
         return values;
     }
 
-    private static PrefValue ReadValue(string key, JsonElement e)
+    private static bool TryReadValue(JsonElement e, out PrefValue result, out string reason)
     {
+        result = default;
+        reason = "";
         if (e.ValueKind != JsonValueKind.Object
             || !e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
             || !e.TryGetProperty("value", out var value))
-            throw Bad($"key \"{key}\" has no type and value");
+        {
+            reason = "it has no type and value";
+            return false;
+        }
 
         switch (type.GetString())
         {
             case IntType when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return PrefValue.FromInt(i);
+                result = PrefValue.FromInt(i);
+                return true;
             case FloatType when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var fl) && float.IsFinite(fl):
-                return PrefValue.FromFloat(fl);
+                result = PrefValue.FromFloat(fl);
+                return true;
             case FloatType when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var nf):
-                return PrefValue.FromFloat(nf);
+                result = PrefValue.FromFloat(nf);
+                return true;
             case TextType when value.ValueKind == JsonValueKind.String:
-                return PrefValue.FromText(value.GetString()!);
+                result = PrefValue.FromText(value.GetString()!);
+                return true;
+            case IntType or FloatType or TextType:
+                reason = $"its value {Shown(value)} is not a {Described(type.GetString()!)}";
+                return false;
             default:
-                throw Bad($"key \"{key}\" has a value that does not fit its type");
+                reason = $"its type {Shown(type)} is none the game knows";
+                return false;
         }
+    }
+
+    private static string Described(string type) => type switch
+    {
+        IntType => "whole number from -2147483648 to 2147483647",
+        FloatType => "number a float can hold",
+        _ => "text",
+    };
+
+    // The value as the file spells it, cut short: enough to recognise it in the file, never a screenful.
+    private static string Shown(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        return raw.Length > 40 ? raw[..40] + "..." : raw;
     }
 
     private static bool TryParseNonFinite(string? text, out float value)
@@ -128,3 +162,6 @@ internal static class PrefsFile
 
     private static InvalidDataException Bad(string what) => new(what);
 }
+
+/// <summary>An entry of prefs.json that did not read as its type, and why.</summary>
+internal readonly record struct DroppedEntry(string Key, string Reason);

@@ -10,7 +10,10 @@ namespace Tipover.Platform.Services;
 /// "adRewardedSeconds" (numbers above 0). Comments and
 /// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
 /// its earlier value. A file with any error - bad JSON, an unknown key, a value of the wrong kind - is
-/// reported and applied not at all, so a half-applied file never makes a mix nobody wrote.
+/// reported and applied not at all, so a half-applied file never makes a mix nobody wrote. A link is the
+/// exception: a link that is not an http or https address switches that link off (its button opens
+/// nothing), with one line, and the rest of the file applies - the address someone meant to replace is
+/// not opened either.
 /// </summary>
 internal static class SettingsLoader
 {
@@ -67,8 +70,12 @@ internal static class SettingsLoader
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsException("the file must hold one JSON object");
             var s = basis;
-            foreach (var p in doc.RootElement.EnumerateObject()) s = ApplyKey(s, p);
+            var linksOff = new List<string>();
+            foreach (var p in doc.RootElement.EnumerateObject()) s = ApplyKey(s, p, linksOff);
             settings = s;
+            // Said only once the whole file is known to apply: a file refused for another error changes no link.
+            foreach (var name in linksOff)
+                log.Error($"Settings file {path}: \"{name}\" must be an absolute http or https address; that link is switched off and the other settings apply.");
         }
         catch (JsonException ex)
         {
@@ -86,14 +93,14 @@ internal static class SettingsLoader
         return true;
     }
 
-    private static GameSettings ApplyKey(GameSettings s, JsonProperty p) => p.Name switch
+    private static GameSettings ApplyKey(GameSettings s, JsonProperty p, List<string> linksOff) => p.Name switch
     {
         "adAppKey" => s with { AdAppKey = Text(p) },
-        "linkTikTok" => s with { TikTokUrl = Address(p) },
-        "linkX" => s with { XUrl = Address(p) },
-        "linkGmail" => s with { GmailUrl = Address(p) },
-        "linkPrivacyPolicy" => s with { PrivacyPolicyUrl = Address(p) },
-        "linkStorePage" => s with { StorePageUrl = Address(p) },
+        "linkTikTok" => s with { TikTokUrl = Address(p, linksOff) },
+        "linkX" => s with { XUrl = Address(p, linksOff) },
+        "linkGmail" => s with { GmailUrl = Address(p, linksOff) },
+        "linkPrivacyPolicy" => s with { PrivacyPolicyUrl = Address(p, linksOff) },
+        "linkStorePage" => s with { StorePageUrl = Address(p, linksOff) },
         "analyticsAvailable" => s with { AnalyticsAvailable = Flag(p) },
         "adsEnabled" => s with { AdsEnabled = Flag(p) },
         "adFillRate" => s with { AdFillRate = Share(p) },
@@ -111,12 +118,12 @@ internal static class SettingsLoader
         return p.Value.GetString()!;
     }
 
-    private static string Address(JsonProperty p)
+    // The link's address, or "" (the link switched off) when the file gives something else for it.
+    private static string Address(JsonProperty p, List<string> linksOff)
     {
-        var text = Text(p);
-        if (!Browser.IsAcceptable(text))
-            throw new SettingsException($"\"{p.Name}\" must be an absolute http or https address");
-        return text;
+        if (p.Value.ValueKind == JsonValueKind.String && Browser.IsAcceptable(p.Value.GetString())) return p.Value.GetString()!;
+        linksOff.Add(p.Name);
+        return GameSettings.LinkOff;
     }
 
     private static bool Flag(JsonProperty p) => p.Value.ValueKind switch
