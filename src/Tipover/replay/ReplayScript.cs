@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tipover.Platform.Input;
 
 namespace Tipover.Replay;
 
