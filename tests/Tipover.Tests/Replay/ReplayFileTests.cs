@@ -30,6 +30,15 @@ public class ReplayFileTests
         Assert.Contains(reason, e.Reason);
     }
 
+    // Replays written with the letter keys' words play as they always did: the four moves.
+    [Theory]
+    [InlineData("w", GameAction.Forward)]
+    [InlineData("a", GameAction.Left)]
+    [InlineData("s", GameAction.Back)]
+    [InlineData("d", GameAction.Right)]
+    public void The_letter_words_name_the_moves(string word, GameAction move) =>
+        Assert.Equal(new ReplayKey(move, null), ReplayScript.Parse("0 key " + word).Commands[0].Key);
+
     [Fact]
     public void Frames_are_absolute_or_relative_and_comments_are_skipped()
     {
