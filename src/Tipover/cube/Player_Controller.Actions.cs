@@ -6,13 +6,13 @@ using Tipover.Platform.Ui;
 namespace Tipover.Cube;
 
 // The game's actions that move the cube: the four moves, attach and release. Each does what its HUD
-// control does, so a hidden or locked button does nothing: under the arrow-button scheme a move presses
-// its arrow, under the touch-pad scheme it is a swipe into the matching screen quadrant, and while the
+// control does, so a hidden or locked button does nothing: under the arrow-button scheme a move calls
+// its arrow's method while the arrow could be tapped, under the touch-pad scheme it is a swipe into the matching screen quadrant, and while the
 // scheme is suspended it does nothing. While time is stopped (a panel is up, the cube is dead) the game
 // stands still: the gamepad's A then speaks to the open panel only.
 public sealed partial class Player_Controller : IActionHandler<GameAction>
 {
-    /// <summary>The arrow buttons, whose gate a move key keeps; set by the scene.</summary>
+    /// <summary>The arrow buttons, whose gate a move keeps under the arrow-button scheme; set by the scene.</summary>
     public Button? ForwardArrow, RightArrow, BackArrow, LeftArrow;
 
     public void OnAction(GameAction action)
@@ -25,7 +25,7 @@ public sealed partial class Player_Controller : IActionHandler<GameAction>
             case GameAction.Right: Move(Heading.Right, RightArrow); break;
             case GameAction.Back: Move(Heading.Back, BackArrow); break;
             case GameAction.Left: Move(Heading.Left, LeftArrow); break;
-            // Dropped before the level's first frame has found the cube's senses, as a tap then would be.
+            // The buttons' own gates; an action before the controller has found the senses is dropped.
             case GameAction.Attach when playerDet?.Attach is { CanBeTapped: true }: GoStuck(); break;
             case GameAction.Release when playerDet?.UnAttach is { CanBeTapped: true }: StopStuck(); break;
         }
