@@ -6,10 +6,10 @@ using Tipover.Platform.Ui;
 namespace Tipover.Cube;
 
 // The game's actions that move the cube: the four moves, attach and release. Each does what its HUD
-// control does, so a hidden or locked button does nothing: under the arrow-button scheme a move calls
-// its arrow's method while the arrow could be tapped, under the touch-pad scheme it is a swipe into the matching screen quadrant, and while the
-// scheme is suspended it does nothing. While time is stopped (a panel is up, the cube is dead) the game
-// stands still: the gamepad's A then speaks to the open panel only.
+// control does, so a hidden or locked button does nothing: under the arrow-button scheme a move calls its
+// arrow's method while the arrow could be tapped, under the touch-pad scheme it is a swipe into the
+// matching screen quadrant, and while the scheme is suspended it does nothing. While time is stopped (a
+// panel is up, the cube is dead) the game stands still: the gamepad's A then speaks to the open panel only.
 public sealed partial class Player_Controller : IActionHandler<GameAction>
 {
     /// <summary>The arrow buttons, whose gate a move keeps under the arrow-button scheme; set by the scene.</summary>
