@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tipover.Data;
 using Tipover.Platform.Input;
 
 namespace Tipover.Desktop.Input;
@@ -8,7 +9,8 @@ namespace Tipover.Desktop.Input;
 /// The first gamepad, out of the box: the d-pad tips the cube as the arrow keys do (up forward, right
 /// right ...); the left stick tips it towards the screen direction it is pushed, the board's diagonals
 /// being its four moves (up-right forward, down-right right, down-left back, up-left left), once per push.
-/// A attaches and presses a panel's main button, B releases, Y undoes, Start pauses.
+/// A attaches and presses a panel's main button, B releases, Y undoes, Start pauses. Each button sends its
+/// actions into the input queue, where they meet the keyboard's and a replay's.
 /// </summary>
 internal sealed class GamepadInput
 {
@@ -17,23 +19,23 @@ internal sealed class GamepadInput
     private const float PushedOver = 0.6f;
     private const float BackToMiddle = 0.3f;
 
+    private static readonly GameAction[] Up = { GameAction.Forward }, Right = { GameAction.Right },
+        Down = { GameAction.Back }, Left = { GameAction.Left }, A = { GameAction.Attach, GameAction.Confirm },
+        B = { GameAction.Release }, Y = { GameAction.Undo }, Start = { GameAction.Pause };
+
+    private static readonly GamepadButton[] Buttons =
+    {
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceUp, GamepadButton.MiddleRight,
+    };
+
     private bool _stickArmed = true;
 
     public void Drain(InputQueue input)
     {
         if (!Raylib.IsGamepadAvailable(Pad)) return;
-        Press(input, GamepadButton.LeftFaceUp, Key.Up);
-        Press(input, GamepadButton.LeftFaceRight, Key.Right);
-        Press(input, GamepadButton.LeftFaceDown, Key.Down);
-        Press(input, GamepadButton.LeftFaceLeft, Key.Left);
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown))
-        {
-            input.PressKey(Key.Attach);
-            input.PressKey(Key.Enter);
-        }
-        Press(input, GamepadButton.RightFaceRight, Key.Release);
-        Press(input, GamepadButton.RightFaceUp, Key.Undo);
-        Press(input, GamepadButton.MiddleRight, Key.Escape);
+        foreach (var button in Buttons)
+            if (Raylib.IsGamepadButtonPressed(Pad, button)) Press(button, input);
 
         // Raylib's stick y grows downwards; the game's screen y grows upwards.
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
@@ -42,21 +44,36 @@ internal sealed class GamepadInput
         else if (_stickArmed && length >= PushedOver)
         {
             _stickArmed = false;
-            input.PressKey(Towards(stick));
+            input.Press(Towards(stick));
         }
     }
 
-    /// <summary>The move whose screen diagonal is nearest the stick's direction (y up).</summary>
-    internal static Key Towards(Vector2 stick) => (stick.X >= 0, stick.Y >= 0) switch
+    /// <summary>A button went down: its actions go into the input queue, in order.</summary>
+    internal static void Press(GamepadButton button, InputQueue input)
     {
-        (true, true) => Key.Up,
-        (true, false) => Key.Right,
-        (false, false) => Key.Down,
-        _ => Key.Left,
+        foreach (var action in ActionsOf(button)) input.Press(action);
+    }
+
+    /// <summary>What a button asks for; nothing for a button the game leaves alone.</summary>
+    internal static GameAction[] ActionsOf(GamepadButton button) => button switch
+    {
+        GamepadButton.LeftFaceUp => Up,
+        GamepadButton.LeftFaceRight => Right,
+        GamepadButton.LeftFaceDown => Down,
+        GamepadButton.LeftFaceLeft => Left,
+        GamepadButton.RightFaceDown => A,
+        GamepadButton.RightFaceRight => B,
+        GamepadButton.RightFaceUp => Y,
+        GamepadButton.MiddleRight => Start,
+        _ => Array.Empty<GameAction>(),
     };
 
-    private static void Press(InputQueue input, GamepadButton button, Key key)
+    /// <summary>The move whose screen diagonal is nearest the stick's direction (y up).</summary>
+    internal static GameAction Towards(Vector2 stick) => (stick.X >= 0, stick.Y >= 0) switch
     {
-        if (Raylib.IsGamepadButtonPressed(Pad, button)) input.PressKey(key);
-    }
+        (true, true) => GameAction.Forward,
+        (true, false) => GameAction.Right,
+        (false, false) => GameAction.Back,
+        _ => GameAction.Left,
+    };
 }

@@ -6,14 +6,14 @@ namespace Tipover.Desktop.Input;
 
 /// <summary>
 /// Reads Raylib's queue of key presses (so a press shorter than a frame still counts), turns each bound key
-/// into its action's game key for the next frame, hands the key to the keys panel while it waits for one,
-/// and reports the window's own shortcut: F11 or Alt+Enter switches fullscreen. What an action means is the
-/// game's business; which key asks for it is the player's (<see cref="KeyBindings"/>).
+/// into its action for the next frame, hands the key to the keys panel while it waits for one, and reports
+/// the window's own shortcut: F11 or Alt+Enter switches fullscreen. What an action means is the game's
+/// business; which key asks for it is the player's (<see cref="KeyBindings{TAction}"/>).
 /// </summary>
 internal static class KeyboardInput
 {
     /// <summary>Drains this frame's presses into <paramref name="input"/>; true if fullscreen was asked for.</summary>
-    public static bool Drain(InputQueue input, KeyBindings keys, PreferenceStore prefs)
+    public static bool Drain<TAction>(InputQueue input, KeyBindings<TAction> keys, PreferenceStore prefs) where TAction : struct, Enum
     {
         var toggleFullscreen = false;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tipover.Desktop.Audio;
 using Tipover.Desktop.Hud;
 using Tipover.Desktop.Input;
+using Tipover.Data;
 using Tipover.Desktop.Rendering;
 using Tipover.Platform;
 using Tipover.Platform.Ui;

@@ -1,6 +1,6 @@
 namespace Tipover.Data;
 
-/// <summary>Level HUD objects that the keyboard looks up by name; names are compared exactly.</summary>
+/// <summary>The level HUD's arrow buttons by scene-object name (replays press them by it); names are compared exactly.</summary>
 public static class HudNames
 {
     /// <summary>The arrow button that rolls the cube forward (+z).</summary>

@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 using Tipover.Platform.Services;
@@ -9,10 +10,11 @@ namespace Tipover.Hud;
 /// The sound and display panel, opened from the settings of a level and of the menu: master, music and
 /// effects sliders, and switches for reduced motion, fullscreen and vsync. Every change goes to the
 /// player's comfort settings at once (stored and saved there), so it is heard or seen while the panel is
-/// open. Keys: Tab moves between the rows, Left/Right (A/D) move a slider, Enter flips a switch; Escape
-/// belongs to the panel keys of the scene, which close this panel first.
+/// open. Keys: Tab moves between the rows, the left and right actions (Left/Right, A/D) move a slider,
+/// confirm (Enter) flips a switch; pause (Escape) belongs to the panel keys of the scene, which close this
+/// panel first.
 /// </summary>
-public sealed class ComfortPanel : Component, IKeyPressHandler
+public sealed class ComfortPanel : Component, IActionHandler<GameAction>, IKeyPressHandler
 {
     /// <summary>Master, music, effects; set by the scene.</summary>
     public Slider? Master, Music, Effects;
@@ -65,25 +67,28 @@ public sealed class ComfortPanel : Component, IKeyPressHandler
         if (Back is not null) Back.OnClick = Close;
     }
 
-    public void OnKeyPressed(Key key)
+    public void OnAction(GameAction action)
     {
         if (Panel is null || !Panel.ActiveInHierarchy) return;
-        switch (key)
+        switch (action)
         {
-            case Key.Tab:
-                _focus = (_focus + 1) % Rows;
-                ShowFocus();
-                break;
-            case Key.Left or Key.A:
+            case GameAction.Left:
                 FocusedSlider()?.Nudge(-1);
                 break;
-            case Key.Right or Key.D:
+            case GameAction.Right:
                 FocusedSlider()?.Nudge(+1);
                 break;
-            case Key.Enter:
+            case GameAction.Confirm:
                 FocusedButton()?.Tap();
                 break;
         }
+    }
+
+    public void OnKeyPressed(string keyName)
+    {
+        if (Panel is null || !Panel.ActiveInHierarchy || keyName != KeyNames.Tab) return;
+        _focus = (_focus + 1) % Rows;
+        ShowFocus();
     }
 
     // Rows in the order Tab visits them: the three sliders, the three switches, Back.

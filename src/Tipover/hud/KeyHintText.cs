@@ -1,4 +1,5 @@
 using System.Text;
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 using Tipover.Platform.Ui;
@@ -43,7 +44,7 @@ public sealed class KeyHintText : Component
     }
 
     /// <summary>The template with every "{word}" of an action replaced by its key; other text stays.</summary>
-    public static string Format(string template, KeyBindings keys)
+    public static string Format(string template, KeyBindings<GameAction> keys)
     {
         var result = new StringBuilder(template.Length + 8);
         var i = 0;
@@ -67,8 +68,8 @@ public sealed class KeyHintText : Component
 
     private static bool TryActionOf(string word, out GameAction action)
     {
-        foreach (var a in KeyBindings.All)
-            if (KeyBindings.Word(a) == word) { action = a; return true; }
+        foreach (var a in KeyBindings<GameAction>.All)
+            if (KeyBindings<GameAction>.Word(a) == word) { action = a; return true; }
         action = default;
         return false;
     }

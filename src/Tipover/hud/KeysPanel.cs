@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 using Tipover.Platform.Ui;
@@ -6,11 +7,11 @@ namespace Tipover.Hud;
 
 /// <summary>
 /// The keys panel, opened from the settings of a level and of the menu: one row a game action with the keys
-/// bound to it. Clicking a row (or Enter on the row Tab has reached) waits for a key, which then becomes
-/// that action's key (Escape leaves it as it was); "Defaults" puts every action back. Bindings are stored
-/// and saved as they change (see <see cref="KeyBindings"/>), so the game answers to them at once.
+/// bound to it. Clicking a row (or confirm, Enter, on the row Tab has reached) waits for a key, which then
+/// becomes that action's key (Escape leaves it as it was); "Defaults" puts every action back. Bindings are
+/// stored and saved as they change (see <see cref="KeyBindings{TAction}"/>), so the game answers to them at once.
 /// </summary>
-public sealed class KeysPanel : Component, IKeyPressHandler
+public sealed class KeysPanel : Component, IActionHandler<GameAction>, IKeyPressHandler
 {
     /// <summary>The panel object (shade and card); set by the scene.</summary>
     public GameObject? Panel;
@@ -18,7 +19,7 @@ public sealed class KeysPanel : Component, IKeyPressHandler
     /// <summary>The settings card this panel opens over, hidden meanwhile; set by the scene.</summary>
     public GameObject? Beneath;
 
-    /// <summary>One button a row, in the order of <see cref="KeyBindings.All"/>, with the caption that shows its keys; set by the scene.</summary>
+    /// <summary>One button a row, in the order of <see cref="KeyBindings{TAction}.All"/>, with the caption that shows its keys; set by the scene.</summary>
     public Button[] Rows = Array.Empty<Button>();
     public Text?[] RowCaptions = Array.Empty<Text?>();
 
@@ -27,7 +28,7 @@ public sealed class KeysPanel : Component, IKeyPressHandler
     private int _focus;
     private int _shownVersion = -1;
 
-    private KeyBindings Keys => Engine.Keys;
+    private KeyBindings<GameAction> Keys => Engine.Keys;
 
     public void Open()
     {
@@ -54,7 +55,7 @@ public sealed class KeysPanel : Component, IKeyPressHandler
     {
         for (var i = 0; i < Rows.Length; i++)
         {
-            var action = KeyBindings.All[i];
+            var action = KeyBindings<GameAction>.All[i];
             Rows[i].OnClick = () => Listen(action);
         }
         if (Defaults is not null) Defaults.OnClick = () => Keys.ResetAll(Engine.Prefs);
@@ -66,29 +67,26 @@ public sealed class KeysPanel : Component, IKeyPressHandler
         // Captions are spelt again only when a binding changed (or the panel waits for a key).
         if (!IsOpen || Keys.Version == _shownVersion) return;
         _shownVersion = Keys.Version;
-        for (var i = 0; i < RowCaptions.Length && i < KeyBindings.All.Count; i++)
+        for (var i = 0; i < RowCaptions.Length && i < KeyBindings<GameAction>.All.Count; i++)
         {
             var caption = RowCaptions[i];
             if (caption is null) continue;
-            var action = KeyBindings.All[i];
+            var action = KeyBindings<GameAction>.All[i];
             caption.Value = Keys.Listening == action ? Label(action) + ":  press a key" : Label(action) + ":  " + Spelt(Keys.KeysOf(action));
         }
     }
 
-    public void OnKeyPressed(Key key)
+    public void OnAction(GameAction action)
     {
-        if (!IsOpen || Keys.Listening is not null) return;
-        var count = Rows.Length + 2;
-        switch (key)
-        {
-            case Key.Tab:
-                _focus = (_focus + 1) % count;
-                ShowFocus();
-                break;
-            case Key.Enter:
-                Focused()?.Tap();
-                break;
-        }
+        if (action != GameAction.Confirm || !IsOpen || Keys.Listening is not null) return;
+        Focused()?.Tap();
+    }
+
+    public void OnKeyPressed(string keyName)
+    {
+        if (keyName != KeyNames.Tab || !IsOpen || Keys.Listening is not null) return;
+        _focus = (_focus + 1) % (Rows.Length + 2);
+        ShowFocus();
     }
 
     /// <summary>The row the keys work on: the actions' rows, then Defaults, then Back.</summary>

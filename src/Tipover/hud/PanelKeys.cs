@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 using Tipover.Platform.Ui;
@@ -5,13 +6,13 @@ using Tipover.Platform.Ui;
 namespace Tipover.Hud;
 
 /// <summary>
-/// The keyboard on the level's panels, so a player never has to reach for the mouse between levels.
-/// Escape pauses and resumes, and steps back out of whatever panel is open; Enter presses the open panel's
-/// main button: next level on the win panel, restart on the death panel, resume on the pause panel, the
-/// tutorial's next page and then play. Every key taps a button, so a hidden or locked button (the win
-/// panel's during the coin tally) does nothing, as a click would.
+/// The pause and confirm actions on the level's panels, so a player never has to reach for the mouse
+/// between levels. Pause (Escape) pauses and resumes, and steps back out of whatever panel is open; confirm
+/// (Enter) presses the open panel's main button: next level on the win panel, restart on the death panel,
+/// resume on the pause panel, the tutorial's next page and then play. Every action taps a button, so a
+/// hidden or locked button (the win panel's during the coin tally) does nothing, as a click would.
 /// </summary>
-public sealed class PanelKeys : Component, IKeyPressHandler
+public sealed class PanelKeys : Component, IActionHandler<GameAction>
 {
     private Pause? _pause;
 
@@ -27,25 +28,25 @@ public sealed class PanelKeys : Component, IKeyPressHandler
 
     public Button? PauseButton, Resume, SettingsBack, CreditsClose, QAClose, TutorialNext, TutorialClose, DeathRestart, WinNext;
 
-    public void OnKeyPressed(Key key)
+    public void OnAction(GameAction action)
     {
-        if (key != Key.Escape && key != Key.Enter) return;
-        // Looked up at the press: a key may come before this level's first frame has run.
+        if (action is not (GameAction.Pause or GameAction.Confirm)) return;
+        // Looked up at the press: an action may come before this level's first frame has run.
         _pause ??= GetComponent<Pause>();
         if (_pause is null) return;
         // The sound and display panel takes Enter itself (it flips its switches); Escape closes it alone.
         // The keys panel takes Enter itself (it picks a row); Escape closes it alone.
         if (Keys is { IsOpen: true })
         {
-            if (key == Key.Escape) Keys.Close();
+            if (action == GameAction.Pause) Keys.Close();
             return;
         }
         if (Comfort?.Panel is { ActiveInHierarchy: true })
         {
-            if (key == Key.Escape) Comfort.Close();
+            if (action == GameAction.Pause) Comfort.Close();
             return;
         }
-        if (key == Key.Escape) Back(_pause);
+        if (action == GameAction.Pause) Back(_pause);
         else Confirm(_pause);
     }
 

@@ -12,25 +12,25 @@ namespace Tipover.Hud;
 /// level again at once, as the panels' restart does, without opening a panel. Both answer until the cube
 /// enters the open door; from then on the finish is under way and the win panel's buttons take over.
 /// </summary>
-public sealed class Undo : Component, IKeyPressHandler
+public sealed class Undo : Component, IActionHandler<GameAction>
 {
     private Pause? _pause;
     private PlayerDetection? _cube;
 
-    public void OnKeyPressed(Key key)
+    public void OnAction(GameAction action)
     {
-        if (key == Key.Undo) TakeBack();
-        else if (key == Key.Restart) RestartLevel();
+        if (action == GameAction.Undo) TakeBack();
+        else if (action == GameAction.Restart) RestartLevel();
     }
 
-    /// <summary>The undo key and the HUD's undo button.</summary>
+    /// <summary>The undo action and the HUD's undo button.</summary>
     public void TakeBack()
     {
         if (InDoor()) return;
         Engine.UndoLastMove();
     }
 
-    /// <summary>The restart key.</summary>
+    /// <summary>The restart action.</summary>
     public void RestartLevel()
     {
         if (InDoor()) return;
@@ -38,7 +38,7 @@ public sealed class Undo : Component, IKeyPressHandler
         _pause?.Restart();
     }
 
-    // Looked up at the press: a key may come before this level's first frame has run.
+    // Looked up at the press: an action may come before this level's first frame has run.
     private bool InDoor()
     {
         _cube ??= Find(ObjectNames.Player)?.GetComponent<PlayerDetection>();

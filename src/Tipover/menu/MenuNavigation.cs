@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
 using Tipover.Platform.Input;
@@ -5,9 +6,10 @@ using Tipover.Platform.Input;
 namespace Tipover.Menu;
 
 /// <summary>
-/// The menu by keyboard, and its play button. Left and Right (or A and D) choose the next level and move
-/// the carousel onto it; Enter opens the chosen level, or the one under the scroll position when none is
-/// chosen; Escape closes the top-most panel, or goes back from settings or the shop to the main panel. The
+/// The menu by the game's actions, and its play button. Left and right (the arrow keys, A and D) choose
+/// the next level and move the carousel onto it; confirm (Enter) opens the chosen level, or the one under
+/// the scroll position when none is chosen; pause (Escape) closes the top-most panel, or goes back from
+/// settings or the shop to the main panel. The
 /// play button opens the level that carries the new-level badge, or the last open level once every level
 /// is complete.
 /// </summary>
@@ -16,7 +18,7 @@ namespace Tipover.Menu;
 /// position alone cannot reach them: the keys keep their own choice, marked by <see cref="KeyboardFocus"/>,
 /// until the carousel is moved some other way.
 /// </remarks>
-public sealed class MenuNavigation : Component, IKeyPressHandler
+public sealed class MenuNavigation : Component, IActionHandler<GameAction>
 {
     /// <summary>The marker hung on the level button chosen with the keys; hidden while none is.</summary>
     public GameObject? KeyboardFocus;
@@ -33,30 +35,30 @@ public sealed class MenuNavigation : Component, IKeyPressHandler
 
     private MainMenu? Menu => _menu ??= GetComponent<MainMenu>();
 
-    public void OnKeyPressed(Key key)
+    public void OnAction(GameAction action)
     {
         var menu = Menu;
         if (menu is null) return;
-        switch (key)
+        switch (action)
         {
-            case Key.Escape when Keys is { IsOpen: true }:
+            case GameAction.Pause when Keys is { IsOpen: true }:
                 Keys.Close();
                 break;
-            case Key.Enter when Keys is { IsOpen: true }:
+            case GameAction.Confirm when Keys is { IsOpen: true }:
                 break;
-            case Key.Escape when Comfort?.Panel is { ActiveInHierarchy: true }:
+            case GameAction.Pause when Comfort?.Panel is { ActiveInHierarchy: true }:
                 Comfort.Close();
                 break;
-            case Key.Escape:
+            case GameAction.Pause:
                 Back(menu);
                 break;
-            case Key.Left or Key.A when OnMainPanel(menu):
+            case GameAction.Left when OnMainPanel(menu):
                 Step(menu, -1);
                 break;
-            case Key.Right or Key.D when OnMainPanel(menu):
+            case GameAction.Right when OnMainPanel(menu):
                 Step(menu, +1);
                 break;
-            case Key.Enter when OnMainPanel(menu):
+            case GameAction.Confirm when OnMainPanel(menu):
                 OpenLevelUnderScroll();
                 break;
         }

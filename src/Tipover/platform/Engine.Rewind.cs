@@ -92,20 +92,14 @@ public sealed partial class Engine
 
     private void Queue(in TapedEvent e)
     {
-        switch (e.Kind)
+        if (e.Event.Kind != InputEventKind.ButtonTap)
         {
-            case InputEventKind.KeyPress:
-                Input.PressKey(e.Key);
-                break;
-            case InputEventKind.DragBegin:
-                Input.BeginDrag(e.Delta);
-                break;
-            case InputEventKind.ButtonTap:
-                // The button was live when it was tapped; in the rebuilt scene it is the object of that name.
-                if (e.ButtonName is not null && ActiveScene?.Find(e.ButtonName)?.GetComponent<Button>() is { } button)
-                    Input.Tap(button);
-                break;
+            Input.Enqueue(e.Event);
+            return;
         }
+        // The button was live when it was tapped; in the rebuilt scene it is the object of that name.
+        if (e.ButtonName is not null && ActiveScene?.Find(e.ButtonName)?.GetComponent<Button>() is { } button)
+            Input.Tap(button);
     }
 
     private readonly record struct SceneStart(int BuildIndex, PrefsSnapshot Prefs, float TimeScale, double PhysicsRemainder);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tipover.Platform.Input;
 
 namespace Tipover.Platform;
@@ -81,10 +80,10 @@ public sealed class InputTape
         if (!Recording || _frameTimes.Count == 0) return;
         var frame = _frameTimes.Count - 1;
         // A tap is kept by its button's name: the rebuilt scene has buttons of its own.
-        _events.Add(new TapedEvent(frame, e.Kind, e.Key, e.Delta, e.Button?.GameObject.Name));
+        _events.Add(new TapedEvent(frame, e.WithoutButton(), e.Button?.GameObject.Name));
         _lastInputFrame = frame;
     }
 }
 
-/// <summary>One input event on the tape; a tap names its button's scene object.</summary>
-internal readonly record struct TapedEvent(int Frame, InputEventKind Kind, Key Key, Vector2 Delta, string? ButtonName);
+/// <summary>One input event on the tape; a tap names its button's scene object instead of holding the button.</summary>
+internal readonly record struct TapedEvent(int Frame, InputEvent Event, string? ButtonName);

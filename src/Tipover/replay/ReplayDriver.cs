@@ -5,7 +5,7 @@ namespace Tipover.Replay;
 
 /// <summary>
 /// Feeds a replay into the engine's input queue, frame by frame, through the same path as a player's
-/// keys, swipes and taps. Call <see cref="BeforeFrame"/> before each frame.
+/// actions (a bound key, a gamepad button), swipes and taps. Call <see cref="BeforeFrame"/> before each frame.
 /// </summary>
 public sealed class ReplayDriver
 {
@@ -40,7 +40,7 @@ public sealed class ReplayDriver
             switch (c.Kind)
             {
                 case ReplayCommandKind.Key:
-                    engine.Input.PressKey(c.Key);
+                    c.Key.SendTo(engine.Input);
                     break;
                 case ReplayCommandKind.Swipe:
                     engine.Input.BeginDrag(c.Swipe);

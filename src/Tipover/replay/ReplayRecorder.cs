@@ -29,8 +29,9 @@ public sealed class ReplayRecorder : IDisposable
         var frame = _engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture);
         switch (e.Kind)
         {
-            case InputEventKind.KeyPress:
-                var word = ReplayKeys.WordOf(e.Key);
+            case InputEventKind.Action or InputEventKind.KeyPress:
+                // An action of another type, or a key with no word, is not the game's to write down.
+                var word = ReplayKeys.WordOf(e);
                 if (word is not null) _writer.WriteLine($"{frame} key {word}");
                 break;
             case InputEventKind.DragBegin:

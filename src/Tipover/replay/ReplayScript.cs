@@ -97,16 +97,16 @@ public sealed class ReplayScript
                         || !float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var dy)
                         || !float.IsFinite(dx) || !float.IsFinite(dy))
                         throw Fail("swipe needs two numbers: DX DY (screen units, y up)");
-                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Swipe, Key.None, new Vector2(dx, dy), null));
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Swipe, default, new Vector2(dx, dy), null));
                     break;
                 case "press":
                     if (words.Length < 3) throw Fail("press needs the name of a button");
                     var name = string.Join(' ', words, 2, words.Length - 2);
-                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Press, Key.None, default, name));
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Press, default, default, name));
                     break;
                 case "quit":
                     if (words.Length != 2) throw Fail("quit takes nothing after it");
-                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Quit, Key.None, default, null));
+                    commands.Add(new ReplayCommand(lineNumber, frame, ReplayCommandKind.Quit, default, default, null));
                     break;
                 default:
                     throw Fail($"unknown command '{verb}' (key, swipe, press or quit)");

@@ -1,6 +1,5 @@
 using Tipover.Data;
 using Tipover.Platform;
-using Tipover.Platform.Input;
 
 namespace Tipover.Sensing;
 
@@ -30,8 +29,8 @@ public sealed partial class PlayerDetection
         // Only while the game runs: a panel that stopped time (pause, tutorial, death) keeps it stopped.
         if (Time.TimeScale == 0) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.R)) Time.TimeScale = 0.1f;
-        if (input.GetKeyDown(Key.F)) Time.TimeScale = 1f;
+        if (input.WasPressed(GameAction.SlowMotion)) Time.TimeScale = 0.1f;
+        if (input.WasPressed(GameAction.NormalSpeed)) Time.TimeScale = 1f;
     }
 
     // Sequences name their waits through these two: the public sequence Wait hides the Wait type here.

@@ -1,6 +1,6 @@
+using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
-using Tipover.Platform.Input;
 using Tipover.Platform.Services;
 using Tipover.Platform.Ui;
 using Tipover.Scenes.Builder;
@@ -17,9 +17,16 @@ public class ComfortPanelTests
         run.Frames(1);
     }
 
-    private static void Key(LevelRun run, Key key)
+    private static void Key(LevelRun run, GameAction action)
     {
-        run.Engine.Input.PressKey(key);
+        run.Engine.Input.Press(action);
+        run.Frames(1);
+    }
+
+    // A keyboard key through the player's bindings.
+    private static void Key(LevelRun run, string keyName)
+    {
+        Keyboard.Press(run.Engine, keyName);
         run.Frames(1);
     }
 
@@ -45,36 +52,36 @@ public class ComfortPanelTests
         var prefs = run.Engine.Prefs;
 
         // The master slider has the keys first: two steps down from 0.8.
-        Key(run, Tipover.Platform.Input.Key.Left);
-        Key(run, Tipover.Platform.Input.Key.A);
+        Key(run, GameAction.Left);
+        Key(run, "A");
         Assert.Equal(0.6f, comfort.MasterVolume, 3);
         Assert.Equal(0.6f, prefs.GetFloat(ComfortSettings.MasterVolumeKey), 3);
         Assert.Equal(0.6f, run.Scene.Find(ComfortPanelBuilder.MasterName)!.GetComponent<Slider>()!.Value, 3);
 
         // Tab to the music slider: up from 0.5 until it stops at 1.
-        Key(run, Tipover.Platform.Input.Key.Tab);
-        for (var i = 0; i < 8; i++) Key(run, Tipover.Platform.Input.Key.Right);
+        Key(run, "Tab");
+        for (var i = 0; i < 8; i++) Key(run, GameAction.Right);
         Assert.Equal(1f, comfort.MusicVolume);
 
         // Tab past the effects slider to the reduced-motion switch; Enter flips it and its caption says so.
-        Key(run, Tipover.Platform.Input.Key.Tab);
-        Key(run, Tipover.Platform.Input.Key.Tab);
-        Key(run, Tipover.Platform.Input.Key.Enter);
+        Key(run, "Tab");
+        Key(run, "Tab");
+        Key(run, GameAction.Confirm);
         Assert.True(comfort.ReducedMotion);
         Assert.Equal(1, prefs.GetInt(ComfortSettings.ReducedMotionKey));
         Assert.Equal("Reduced motion: on", run.Scene.Find(ComfortPanelBuilder.ReducedMotionName)!.GetComponentInChildren<Text>()!.Value);
         Assert.True(IsUp(run, ComfortPanelBuilder.PanelName));
 
         // Escape closes this panel only: the settings are still there beneath, and time still stands.
-        Key(run, Tipover.Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Assert.False(IsUp(run, ComfortPanelBuilder.PanelName));
         Assert.True(IsUp(run, LevelObjectNames.SettingsPanal + "Card"));
         Assert.Equal(0f, run.Engine.Time.TimeScale);
 
         // Back to play: the arrow keys that moved the sliders never reach the cube.
         var cubeAt = run.Cube.Position;
-        Key(run, Tipover.Platform.Input.Key.Escape);
-        Key(run, Tipover.Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
+        Key(run, GameAction.Pause);
         Assert.Equal(1f, run.Engine.Time.TimeScale);
         run.Frames(90);
         Assert.Equal(cubeAt, run.Cube.Position);
@@ -108,11 +115,11 @@ public class ComfortPanelTests
         }
         Tap(Tipover.Scenes.Menu.MenuObjectNames.SettingsButton);
         Tap(ComfortPanelBuilder.OpenButtonName);
-        engine.Input.PressKey(Tipover.Platform.Input.Key.Right);
+        engine.Input.Press(GameAction.Right);
         engine.RunFrame(1 / 60.0);
         Assert.Equal(0.9f, engine.Services.Comfort.MasterVolume, 3);
 
-        engine.Input.PressKey(Tipover.Platform.Input.Key.Escape);
+        engine.Input.Press(GameAction.Pause);
         engine.RunFrame(1 / 60.0);
         Assert.False(engine.ActiveScene!.FindIncludingInactive(ComfortPanelBuilder.PanelName)!.ActiveInHierarchy);
         Assert.True(engine.ActiveScene!.FindIncludingInactive(Tipover.Scenes.Menu.MenuObjectNames.SettingsPanal)!.ActiveInHierarchy);

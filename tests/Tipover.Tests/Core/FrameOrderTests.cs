@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Platform.Input;
 using Tipover.Platform.Physics;
@@ -32,7 +33,7 @@ public class FrameOrderTests
         }
     }
 
-    private sealed class Probe : Component, IKeyPressHandler
+    private sealed class Probe : Component, IActionHandler<GameAction>
     {
         public PhaseLog Log = null!;
 
@@ -46,7 +47,7 @@ public class FrameOrderTests
         public override void OnTriggerEnter(Collider other) => Log.Note("contacts");
         public override void OnTriggerStay(Collider other) => Log.Note("contacts");
 
-        public void OnKeyPressed(Key key)
+        public void OnAction(GameAction action)
         {
             Log.Note("input");
             GameObject.AddComponent<Starter>().Log = Log;
@@ -95,7 +96,7 @@ public class FrameOrderTests
         var world = new TestWorld(first, next);
         world.Frames(1, dt: GameTime.FixedStep); // everything starts, one physics step
 
-        world.Engine.Input.PressKey(Key.Space);
+        world.Engine.Input.Press(GameAction.Confirm);
         world.Engine.Services.MainThread.Post(() => log.Note("main-thread callbacks"));
         log.Recording = true;
         world.Frames(1, dt: GameTime.FixedStep); // exactly one physics step

@@ -3,7 +3,6 @@ using Tipover.Cube;
 using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform;
-using Tipover.Platform.Input;
 using Tipover.Platform.Physics;
 using Tipover.Tests.Support;
 
@@ -207,20 +206,20 @@ public class AttachTests
     private const string BlockBesideStart = "name: BesideStart\nboard:\n.....\nSB.yE\n.....\nend\n";
 
     [Theory]
-    [InlineData(Key.Attach)]
-    [InlineData(Key.Release)]
-    public void The_block_keys_in_a_restarted_levels_first_frame_do_nothing_and_answer_from_the_next(Key key)
+    [InlineData(GameAction.Attach)]
+    [InlineData(GameAction.Release)]
+    public void The_block_keys_in_a_restarted_levels_first_frame_do_nothing_and_answer_from_the_next(GameAction key)
     {
         var run = LevelRun.FromText(BlockBesideStart).Frames(100);
-        run.Engine.Input.PressKey(Key.Restart);
+        run.Engine.Input.Press(GameAction.Restart);
         run.Frames(1);
-        run.Engine.Input.PressKey(key);
+        run.Engine.Input.Press(key);
         run.Frames(1);
         Assert.False(run.Controller.st_obs.canStuck || run.Controller.st_obs.isStuck);
         Assert.Equal(0, run.Engine.Tape.MoveCount);
 
         // The level goes on as usual: the block attaches at the next press.
-        run.Engine.Input.PressKey(Key.Attach);
+        run.Engine.Input.Press(GameAction.Attach);
         run.Until(() => run.Controller.st_obs.isStuck, limit: 60);
     }
 

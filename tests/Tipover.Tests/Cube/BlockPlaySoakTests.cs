@@ -1,4 +1,4 @@
-using Tipover.Platform.Input;
+using Tipover.Data;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -16,7 +16,7 @@ public class BlockPlaySoakTests
     public void Random_play_with_the_block_on_level_2_never_leaves_the_cube_stuck(int seed)
     {
         var random = new Random(seed);
-        var keys = new[] { Key.Up, Key.Right, Key.Down, Key.Left, Key.Attach, Key.Release };
+        var keys = new[] { GameAction.Forward, GameAction.Right, GameAction.Back, GameAction.Left, GameAction.Attach, GameAction.Release };
         var run = LevelRun.Open(2).Frames(70);
         var det = run.Detection;
         var busy = 0;
@@ -31,7 +31,7 @@ public class BlockPlaySoakTests
             {
                 var key = keys[random.Next(keys.Length)];
                 pressed.Add($"{frame} {key}");
-                run.Engine.Input.PressKey(key);
+                run.Engine.Input.Press(key);
             }
             run.Engine.RunFrame(1.0 / 60);
         }

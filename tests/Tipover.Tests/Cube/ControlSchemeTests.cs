@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tipover.Cube;
 using Tipover.Data;
-using Tipover.Platform.Input;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -82,23 +81,23 @@ public class ControlSchemeTests
     }
 
     [Theory]
-    [InlineData(1, Key.Up, 'F')]
-    [InlineData(1, Key.D, 'R')]
-    [InlineData(1, Key.S, 'B')]
-    [InlineData(1, Key.A, 'L')]
-    [InlineData(0, Key.W, 'F')]
-    [InlineData(0, Key.Right, 'R')]
-    [InlineData(0, Key.Down, 'B')]
-    [InlineData(0, Key.Left, 'L')]
-    [InlineData(2, Key.Up, '-')]
-    [InlineData(2, Key.A, '-')]
-    [InlineData(0, Key.Space, '-')]
-    public void A_key_rolls_the_cube_through_the_current_scheme(int scheme, Key key, char heading)
+    [InlineData(1, "Up", 'F')]
+    [InlineData(1, "D", 'R')]
+    [InlineData(1, "S", 'B')]
+    [InlineData(1, "A", 'L')]
+    [InlineData(0, "W", 'F')]
+    [InlineData(0, "Right", 'R')]
+    [InlineData(0, "Down", 'B')]
+    [InlineData(0, "Left", 'L')]
+    [InlineData(2, "Up", '-')]
+    [InlineData(2, "A", '-')]
+    [InlineData(0, "Tab", '-')] // a key no action claims reaches the scene as a key, and moves nothing
+    public void A_key_rolls_the_cube_through_the_current_scheme(int scheme, string key, char heading)
     {
         var level = ControllerScene.Create(storedScheme: scheme == 2 ? 1 : scheme);
         Player_Controller.movement_Buttons = scheme;
 
-        level.Engine.Input.PressKey(key);
+        Keyboard.Press(level.Engine, key);
         level.Frames(3);
 
         if (heading == '-')
@@ -121,7 +120,7 @@ public class ControlSchemeTests
         var level = ControllerScene.Create(storedScheme: 1);
         level.GoForward.Interactable = false;
 
-        level.Engine.Input.PressKey(Key.Up);
+        level.Engine.Input.Press(GameAction.Forward);
         level.Frames(30);
 
         VectorAssert.Near(Vector3.Zero, level.CubeMoved);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform.Input;
+using Tipover.Data;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -29,7 +29,7 @@ public class GridSoakTests
     {
         var random = new Random(7);
         double[] times = jittered ? [1.0 / 30, 1.0 / 61, 1.0 / 144, 1.0 / 75, 0.0123] : [1.0 / 60];
-        var keys = new[] { Key.Up, Key.Right, Key.Down, Key.Left };
+        var keys = new[] { GameAction.Forward, GameAction.Right, GameAction.Back, GameAction.Left };
         var run = LevelRun.Open(2).Frames(70);
         var det = run.Detection;
         var rests = 0;
@@ -48,7 +48,7 @@ public class GridSoakTests
                 rests++;
                 if (cube.Position.Y > restY) climbs++;
                 restY = cube.Position.Y;
-                run.Engine.Input.PressKey(keys[random.Next(keys.Length)]);
+                run.Engine.Input.Press(keys[random.Next(keys.Length)]);
             }
             if (det.isFalling && !wasFalling) falls++;
             wasFalling = det.isFalling;

@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform;
 using Tipover.Platform.Input;
@@ -22,7 +23,7 @@ public class KeyBindingTests
         else services.Prefs.SetString("tipover.keys.undo", stored);
         services.Prefs.SetString("tipover.keys.restart", "Q");
 
-        var keys = KeyBindings.Load(services.Prefs, services.Log);
+        var keys = GameKeys.Load(services.Prefs, services.Log);
 
         Assert.Equal(new[] { "U", "Backspace" }, keys.KeysOf(GameAction.Undo));
         Assert.Equal(new[] { "Q" }, keys.KeysOf(GameAction.Restart));
@@ -64,7 +65,7 @@ public class KeyBindingTests
     public void Binding_a_key_takes_it_from_its_old_action_and_is_stored_and_saved()
     {
         var prefs = PreferenceStore.InMemory();
-        var keys = KeyBindings.Defaults();
+        var keys = GameKeys.Defaults();
         Assert.True(keys.Bind(GameAction.Undo, "W", prefs));
         Assert.False(keys.Bind(GameAction.Undo, "NoSuchKey", prefs));
 
@@ -74,7 +75,7 @@ public class KeyBindingTests
         Assert.Equal("W", prefs.GetString("tipover.keys.undo"));
         Assert.Equal("Up", prefs.GetString("tipover.keys.forward"));
         Assert.False(keys.TryAction("U", out _));
-        Assert.Equal(new[] { "Up" }, KeyBindings.Load(prefs, DebugLog.InMemory()).KeysOf(GameAction.Forward));
+        Assert.Equal(new[] { "Up" }, GameKeys.Load(prefs, DebugLog.InMemory()).KeysOf(GameAction.Forward));
 
         keys.Listening = GameAction.Restart;
         keys.Press("Escape", new InputQueue(), prefs);
@@ -96,7 +97,7 @@ public class KeyBindingTests
         Assert.False(keys.TryAction("Up", out _));
 
         var recorded = new List<string>();
-        run.Engine.Input.Dispatched += e => recorded.Add($"{run.Engine.FramesRun - 1} key {ReplayKeys.WordOf(e.Key)}");
+        run.Engine.Input.Dispatched += e => recorded.Add($"{run.Engine.FramesRun - 1} key {ReplayKeys.WordOf(e)}");
         var solution = ReplayScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "level01.solution")));
         var next = 0;
         for (var f = 0; f < 5_000 && !Win.IsFinish; f++)
@@ -122,7 +123,7 @@ public class KeyBindingTests
     {
         var run = LevelRun.Open(2).Frames(5);
         var engine = run.Engine;
-        engine.Input.PressKey(Key.Escape);
+        engine.Input.Press(GameAction.Pause);
         run.Frames(2);
         engine.Input.Tap(run.Scene.Find("SettingsButton")!.GetComponent<Tipover.Platform.Ui.Button>()!);
         run.Frames(2);
@@ -137,27 +138,20 @@ public class KeyBindingTests
         Assert.Equal("Undo:  Z", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
         Assert.Equal("Z", engine.Prefs.GetString("tipover.keys.undo"));
         // Escape closes the keys panel alone; the settings card is back under it.
-        engine.Input.PressKey(Key.Escape);
+        engine.Input.Press(GameAction.Pause);
         run.Frames(2);
         Assert.False(run.Scene.FindIncludingInactive("KeysPanal")!.ActiveSelf);
         Assert.True(run.Scene.FindIncludingInactive("SettingsPanal")!.ActiveInHierarchy);
 
         // Back in the game, the undo button names the new key.
-        engine.Input.PressKey(Key.Escape);
+        engine.Input.Press(GameAction.Pause);
         run.Frames(2);
-        engine.Input.PressKey(Key.Escape);
+        engine.Input.Press(GameAction.Pause);
         run.Frames(2);
         Assert.Equal("Undo (Z)", run.Scene.Find("UndoButtonCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
     }
 
-    // The key a player with these bindings presses for what the solution's key word asks.
-    private static string PhysicalFor(KeyBindings keys, Key key)
-    {
-        foreach (var action in KeyBindings.All)
-            if (KeyBindings.KeyOf(action) == key || (key is Key.W && action == GameAction.Forward)
-                || (key is Key.D && action == GameAction.Right) || (key is Key.S && action == GameAction.Back)
-                || (key is Key.A && action == GameAction.Left))
-                return keys.KeysOf(action)[0];
-        throw new InvalidOperationException($"no action sends {key}");
-    }
+    // The key a player with these bindings presses for the action the solution's key word names.
+    private static string PhysicalFor(KeyBindings<GameAction> keys, ReplayKey key) =>
+        key.Action is { } action ? keys.KeysOf(action)[0] : throw new InvalidOperationException($"'{key}' names no action");
 }

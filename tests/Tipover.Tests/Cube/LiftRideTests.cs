@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tipover.Cube;
+using Tipover.Data;
 using Tipover.Platform;
 using Tipover.Tests.Support;
 
@@ -142,7 +143,7 @@ public class LiftRideTests
         level.World.Frames(200);
 
         Assert.Equal(shut, level.Det.LeftLimit);
-        level.Key(Tipover.Platform.Input.Key.Down);
+        level.Key(GameAction.Back);
         Assert.Equal(shut ? 2f : 1f, level.Cube.Transform.Position.Z, 3);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tipover.Data;
 using Tipover.Desktop.Input;
-using Tipover.Platform.Input;
 
 namespace Tipover.Tests.Desktop;
 
@@ -8,11 +8,11 @@ namespace Tipover.Tests.Desktop;
 public class GamepadInputTests
 {
     [Theory]
-    [InlineData(0.7f, 0.7f, Key.Up)]      // up-right on screen: forward
-    [InlineData(0.9f, -0.2f, Key.Right)]  // mostly right, a little down: right (down-right)
-    [InlineData(-0.3f, -0.9f, Key.Down)]  // down-left: back
-    [InlineData(-0.9f, 0.1f, Key.Left)]   // up-left: left
-    [InlineData(0f, 1f, Key.Up)]          // straight up falls to forward
-    public void The_stick_picks_the_move_of_its_screen_quadrant(float x, float y, Key expected) =>
+    [InlineData(0.7f, 0.7f, GameAction.Forward)]  // up-right on screen: forward
+    [InlineData(0.9f, -0.2f, GameAction.Right)]   // mostly right, a little down: right (down-right)
+    [InlineData(-0.3f, -0.9f, GameAction.Back)]   // down-left: back
+    [InlineData(-0.9f, 0.1f, GameAction.Left)]    // up-left: left
+    [InlineData(0f, 1f, GameAction.Forward)]      // straight up falls to forward
+    public void The_stick_picks_the_move_of_its_screen_quadrant(float x, float y, GameAction expected) =>
         Assert.Equal(expected, GamepadInput.Towards(new Vector2(x, y)));
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tipover.Platform.Input;
 using Tipover.Platform.Ui;
 using Tipover.Replay;
 using Tipover.Data;
@@ -51,7 +50,7 @@ internal sealed class MouseGestures
             switch (c.Kind)
             {
                 case ReplayCommandKind.Key:
-                    gestures.Add(new Gesture(c.Frame, board, DragFor(c.Key), null));
+                    gestures.Add(new Gesture(c.Frame, board, DragFor(c.Key.Action), null));
                     break;
                 case ReplayCommandKind.Press:
                     var rect = run.Scene.Find(c.ButtonName!)!.GetComponent<UiRect>()!.ComputeRect(canvas);
@@ -68,12 +67,12 @@ internal sealed class MouseGestures
     }
 
     // The camera shows world forward up-right and world right down-right; window pixels grow downwards.
-    private static Vector2 DragFor(Key key) => key switch
+    private static Vector2 DragFor(GameAction? key) => key switch
     {
-        Key.Up => new Vector2(DragLength, -DragLength),
-        Key.Right => new Vector2(DragLength, DragLength),
-        Key.Down => new Vector2(-DragLength, DragLength),
-        Key.Left => new Vector2(-DragLength, -DragLength),
+        GameAction.Forward => new Vector2(DragLength, -DragLength),
+        GameAction.Right => new Vector2(DragLength, DragLength),
+        GameAction.Back => new Vector2(-DragLength, DragLength),
+        GameAction.Left => new Vector2(-DragLength, -DragLength),
         _ => throw new ArgumentException($"no drag for the key {key}"),
     };
 }

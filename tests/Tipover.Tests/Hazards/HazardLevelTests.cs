@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform.Physics;
 using Tipover.Replay;
@@ -156,7 +157,7 @@ public class HazardLevelTests
         var rolling = 0;
         for (var i = 0; i < 200; i++)
         {
-            if (i == 80) run.Engine.Input.PressKey(Tipover.Platform.Input.Key.Right);
+            if (i == 80) run.Engine.Input.Press(GameAction.Right);
             run.Frames(1);
             var cube = run.Cube.Position;
             var lag = Vector3.Distance(camera.Position - MainCamera.Offset, cube);

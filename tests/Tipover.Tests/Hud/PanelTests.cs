@@ -5,7 +5,6 @@ using Tipover.LevelFormat;
 using Tipover.Menu;
 using Tipover.Platform;
 using Tipover.Platform.Audio;
-using Tipover.Platform.Input;
 using Tipover.Platform.Services;
 using Tipover.Platform.Ui;
 using Tipover.Scenes;
@@ -27,9 +26,9 @@ public class PanelTests
         run.Frames(1);
     }
 
-    private static void Key(LevelRun run, Key key)
+    private static void Key(LevelRun run, GameAction key)
     {
-        run.Engine.Input.PressKey(key);
+        run.Engine.Input.Press(key);
         run.Frames(1);
     }
 
@@ -160,7 +159,7 @@ public class PanelTests
         listed.Play();
         unlisted.Play();
 
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Assert.Equal(0, run.Engine.Time.TimeScale);
         Assert.True(Panel(run, LevelObjectNames.PausePanal).ActiveSelf);
         Assert.False(Panel(run, LevelObjectNames.GamePanal).ActiveSelf);
@@ -168,7 +167,7 @@ public class PanelTests
         Assert.False(unlisted.IsPaused);
         Assert.Equal(1, pause.clickSound!.PlayCount);
 
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Assert.Equal(1, run.Engine.Time.TimeScale);
         Assert.False(Panel(run, LevelObjectNames.PausePanal).ActiveSelf);
         Assert.True(Panel(run, LevelObjectNames.GamePanal).ActiveSelf);
@@ -179,7 +178,7 @@ public class PanelTests
     public void Settings_open_from_the_pause_panel_count_and_report_and_escape_steps_back_out_one_panel_at_a_time()
     {
         var run = LevelRun.Open(2).Frames(90);
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Press(run, LevelObjectNames.SettingsButton);
         Assert.True(Panel(run, LevelObjectNames.SettingsPanal).ActiveSelf);
         Assert.False(Panel(run, LevelObjectNames.PausePanal).ActiveSelf);
@@ -189,14 +188,14 @@ public class PanelTests
 
         Press(run, LevelObjectNames.CreditsButton);
         Assert.True(Panel(run, LevelObjectNames.CreditPanal).ActiveSelf);
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Assert.False(Panel(run, LevelObjectNames.CreditPanal).ActiveSelf);
         Assert.True(Panel(run, LevelObjectNames.SettingsPanal).ActiveSelf);
 
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Assert.False(Panel(run, LevelObjectNames.SettingsPanal).ActiveSelf);
         Assert.True(Panel(run, LevelObjectNames.PausePanal).ActiveSelf);
-        Key(run, Platform.Input.Key.Enter);
+        Key(run, GameAction.Confirm);
         Assert.False(Panel(run, LevelObjectNames.PausePanal).ActiveSelf);
         Assert.Equal(1, run.Engine.Time.TimeScale);
     }
@@ -205,7 +204,7 @@ public class PanelTests
     public void The_control_scheme_choice_in_the_settings_brings_up_the_arrow_buttons()
     {
         var run = LevelRun.Open(2).Frames(90);
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Press(run, LevelObjectNames.SettingsButton);
         Press(run, LevelObjectNames.UseArrows);
         run.Frames(2);
@@ -224,7 +223,7 @@ public class PanelTests
     public void The_settings_links_open_the_addresses_of_the_build_and_count_nothing(string button, string address)
     {
         var run = LevelRun.Open(2).Frames(90);
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Press(run, LevelObjectNames.SettingsButton);
         var reports = run.Engine.Analytics.Sent.Count;
 
@@ -253,9 +252,9 @@ public class PanelTests
         }
         Assert.Equal(new[] { 1, 0, 1, 0 }, shown);
 
-        Key(run, Platform.Input.Key.Enter); // page 0 shown: Enter turns the page
+        Key(run, GameAction.Confirm); // page 0 shown: Enter turns the page
         Assert.True(second.ActiveSelf);
-        Key(run, Platform.Input.Key.Enter); // on the last page Enter plays
+        Key(run, GameAction.Confirm); // on the last page Enter plays
         Assert.False(Panel(run, LevelObjectNames.TutorialPanal).ActiveSelf);
         Assert.Equal(1, run.Engine.Time.TimeScale);
     }
@@ -268,11 +267,11 @@ public class PanelTests
         run.Engine.Time.TimeScale = 0;
         pause.DeathPanal!.SetActive(true);
 
-        Key(run, Platform.Input.Key.Escape);
+        Key(run, GameAction.Pause);
         Assert.False(Panel(run, LevelObjectNames.PausePanal).ActiveSelf);
 
         var dead = run.Scene;
-        Key(run, Platform.Input.Key.Enter);
+        Key(run, GameAction.Confirm);
         Assert.NotSame(dead, run.Scene);
         run.Frames(1);
         Assert.Equal(1, run.Engine.Time.TimeScale);
@@ -301,14 +300,14 @@ public class PanelTests
         var level = run.Scene;
 
         run.Frames(60);
-        Key(run, Platform.Input.Key.Enter);
+        Key(run, GameAction.Confirm);
         run.Frames(1);
         Assert.Same(level, run.Scene);
 
         run.Frames(5 * 60);
         Assert.Equal("2", tally.counter!.Value);
         Assert.Equal("20", tally._getCoinText!.Value);
-        Key(run, Platform.Input.Key.Enter);
+        Key(run, GameAction.Confirm);
         Assert.Equal(3, run.Scene.BuildIndex);
     }
 }

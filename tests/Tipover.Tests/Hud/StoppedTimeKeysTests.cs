@@ -1,5 +1,5 @@
 using Tipover.Cube;
-using Tipover.Platform.Input;
+using Tipover.Data;
 using Tipover.Platform.Ui;
 using Tipover.Scenes.Builder;
 using Tipover.Tests.Support;
@@ -31,7 +31,7 @@ public class StoppedTimeKeysTests
         {
             case Stop.Pause:
                 var paused = LevelRun.Open(2).Frames(90);
-                Key(paused, Platform.Input.Key.Escape);
+                Key(paused, GameAction.Pause);
                 Assert.True(paused.Scene.Find(LevelObjectNames.PausePanal)!.ActiveSelf);
                 return paused;
             case Stop.Tutorial:
@@ -39,16 +39,16 @@ public class StoppedTimeKeysTests
                 return first.Until(() => first.Scene.Find(LevelObjectNames.TutorialPanal) is not null, 200);
             default:
                 var dying = LevelRun.FromText(LaserLevel).Frames(90);
-                Key(dying, Platform.Input.Key.Right);
+                Key(dying, GameAction.Right);
                 dying.Frames(30);
-                Key(dying, Platform.Input.Key.Right);
+                Key(dying, GameAction.Right);
                 return dying.Until(() => dying.Scene.Find(LevelObjectNames.DeathPanal) is not null, 300);
         }
     }
 
-    private static void Key(LevelRun run, Key key)
+    private static void Key(LevelRun run, GameAction key)
     {
-        run.Engine.Input.PressKey(key);
+        run.Engine.Input.Press(key);
         run.Frames(1);
     }
 
@@ -61,9 +61,9 @@ public class StoppedTimeKeysTests
         var run = StoppedBy(stop);
         Assert.Equal(0, run.Engine.Time.TimeScale);
 
-        Key(run, Platform.Input.Key.F);
+        Key(run, GameAction.NormalSpeed);
         Assert.Equal(0, run.Engine.Time.TimeScale);
-        Key(run, Platform.Input.Key.R);
+        Key(run, GameAction.SlowMotion);
         run.Frames(10);
         Assert.Equal(0, run.Engine.Time.TimeScale);
     }
@@ -72,9 +72,9 @@ public class StoppedTimeKeysTests
     public void The_slow_motion_keys_still_work_while_the_game_runs()
     {
         var run = LevelRun.Open(2).Frames(90);
-        Key(run, Platform.Input.Key.R);
+        Key(run, GameAction.SlowMotion);
         Assert.Equal(0.1f, run.Engine.Time.TimeScale);
-        Key(run, Platform.Input.Key.F);
+        Key(run, GameAction.NormalSpeed);
         Assert.Equal(1f, run.Engine.Time.TimeScale);
     }
 
@@ -90,7 +90,7 @@ public class StoppedTimeKeysTests
         run.Frames(2);
         var before = run.Cube.Position;
 
-        foreach (var key in new[] { Platform.Input.Key.Up, Platform.Input.Key.D, Platform.Input.Key.Down }) Key(run, key);
+        foreach (var key in new[] { GameAction.Forward, GameAction.Right, GameAction.Back }) Key(run, key);
         run.Frames(30);
         var resume = stop == Stop.Pause ? LevelObjectNames.Resume : LevelObjectNames.TutorialClose;
         run.Engine.Input.Tap(run.Scene.Find(resume)!.GetComponent<Button>()!);
@@ -101,7 +101,7 @@ public class StoppedTimeKeysTests
         Assert.Equal(before, run.Cube.Position);
 
         // The same key after the resume rolls it, so the keys did reach the level.
-        Key(run, Platform.Input.Key.Right);
+        Key(run, GameAction.Right);
         run.Frames(60);
         Assert.NotEqual(before, run.Cube.Position);
     }

@@ -1,7 +1,7 @@
 using System.Text.Json;
+using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
-using Tipover.Platform.Input;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 
@@ -13,7 +13,7 @@ namespace Tipover.Tests.Hud;
 /// </summary>
 public class UndoTests
 {
-    private static readonly Key[] Moves = { Key.Up, Key.Right, Key.Down, Key.Left };
+    private static readonly GameAction[] Moves = { GameAction.Forward, GameAction.Right, GameAction.Back, GameAction.Left };
     private const int FramesPerMove = 45;
 
     [Theory]
@@ -36,7 +36,7 @@ public class UndoTests
         var undone = 0;
         for (var i = 0; i < k && played.Engine.Tape.MoveCount > 0; i++, undone++)
         {
-            played.Engine.Input.PressKey(Key.Undo);
+            played.Engine.Input.Press(GameAction.Undo);
             played.Engine.RunFrame(TestWorld.Frame);
         }
         Assert.Equal(Math.Max(0, moves - k), played.Engine.Tape.MoveCount);
@@ -69,7 +69,7 @@ public class UndoTests
             }
             if (changedAt is null) continue;
 
-            probe.Engine.Input.PressKey(Key.Undo);
+            probe.Engine.Input.Press(GameAction.Undo);
             probe.Engine.RunFrame(TestWorld.Frame);
             Assert.Equal(before, Read(probe.Engine, field));
             Assert.Equal(changedAt - 1, probe.Engine.Tape.MoveCount);
@@ -89,7 +89,7 @@ public class UndoTests
         run.Frames(200);
         var sent = run.Engine.Analytics.Sent.Count;
 
-        run.Engine.Input.PressKey(Key.Undo);
+        run.Engine.Input.Press(GameAction.Undo);
         run.Frames(1);
         Assert.False(run.Detection.isDead);
         Assert.Equal(1f, run.Engine.Time.TimeScale);
@@ -138,11 +138,11 @@ public class UndoTests
     }
 
     [Theory]
-    [InlineData(Key.Undo, false)]
-    [InlineData(Key.Restart, false)]
-    [InlineData(Key.Undo, true)]
-    [InlineData(Key.Restart, true)]
-    public void Undo_and_restart_answer_while_the_door_stands_open_and_stop_as_the_cube_enters_it(Key key, bool entered)
+    [InlineData(GameAction.Undo, false)]
+    [InlineData(GameAction.Restart, false)]
+    [InlineData(GameAction.Undo, true)]
+    [InlineData(GameAction.Restart, true)]
+    public void Undo_and_restart_answer_while_the_door_stands_open_and_stop_as_the_cube_enters_it(GameAction key, bool entered)
     {
         var run = LevelRun.Open(1);
         var driver = new ReplayDriver(Solution(1), 0);
@@ -155,7 +155,7 @@ public class UndoTests
         var moves = run.Engine.Tape.MoveCount;
         Assert.True(moves > 0);
 
-        run.Engine.Input.PressKey(key);
+        run.Engine.Input.Press(key);
         run.Frames(1);
 
         Assert.Equal(!entered, run.Engine.Tape.MoveCount < moves);
@@ -169,14 +169,14 @@ public class UndoTests
     public void Undo_with_nothing_to_take_back_and_after_the_finish_changes_nothing()
     {
         var fresh = LevelRun.Open(2).Frames(30);
-        fresh.Engine.Input.PressKey(Key.Undo);
+        fresh.Engine.Input.Press(GameAction.Undo);
         fresh.Frames(1);
         Assert.Equal(31, fresh.Engine.Tape.FrameCount);
 
         var won = LevelRun.Open(1).Play(Solution(1));
         Assert.True(Tipover.Level.Win.IsFinish);
         var position = won.Cube.Position;
-        won.Engine.Input.PressKey(Key.Undo);
+        won.Engine.Input.Press(GameAction.Undo);
         won.Frames(2);
         Assert.True(Tipover.Level.Win.IsFinish);
         Assert.Equal(position, won.Cube.Position);
@@ -188,7 +188,7 @@ public class UndoTests
         var run = LevelRun.Open(1);
         Drive(run.Engine, RandomMoves(11, 6), until: e => e.FramesRun >= 6 * FramesPerMove + 60);
         run.Engine.Keys.Bind(GameAction.Undo, "Z", run.Engine.Prefs);
-        run.Engine.Input.PressKey(Key.Undo);
+        run.Engine.Input.Press(GameAction.Undo);
         run.Frames(1);
         Assert.Equal("Z", run.Engine.Prefs.GetString("tipover.keys.undo"));
     }
@@ -227,7 +227,7 @@ public class UndoTests
         Assert.True(run.Engine.Tape.MoveCount > 1);
         var logged = audio.Log.Count;
 
-        run.Engine.Input.PressKey(Key.Undo);
+        run.Engine.Input.Press(GameAction.Undo);
         run.Frames(1);
 
         var during = audio.Log.Skip(logged).Where(l => l.StartsWith("play ")).ToList();
@@ -274,7 +274,7 @@ public class UndoTests
         var run = LevelRun.Open(1);
         Drive(run.Engine, RandomMoves(11, 6), until: e => e.FramesRun >= 6 * FramesPerMove + 60);
         Assert.True(run.Engine.Tape.MoveCount > 0);
-        run.Engine.Input.PressKey(Key.Restart);
+        run.Engine.Input.Press(GameAction.Restart);
         run.Frames(1);
         Assert.Equal(0, run.Engine.Tape.MoveCount);
         Assert.Equal(LevelRun.Open(1).Cube.Position, run.Cube.Position);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform.Input;
+using Tipover.Data;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;
@@ -14,11 +14,11 @@ public class FreeBlockEdgeTests
     private const string Board = "-....y\n-.....\nS..B..\n-.....\n-...E.";
 
     [Theory]
-    [InlineData(Key.Right, 5, 2, 1, 0)]
-    [InlineData(Key.Left, 1, 3, -1, 0)]
-    [InlineData(Key.Up, 3, 4, 0, 1)]
-    [InlineData(Key.Down, 2, 0, 0, -1)]
-    public void A_cube_on_the_free_block_beside_the_edge_may_not_roll_off_over_the_void(Key toward, int x, int z, int dx, int dz)
+    [InlineData(GameAction.Right, 5, 2, 1, 0)]
+    [InlineData(GameAction.Left, 1, 3, -1, 0)]
+    [InlineData(GameAction.Forward, 3, 4, 0, 1)]
+    [InlineData(GameAction.Back, 2, 0, 0, -1)]
+    public void A_cube_on_the_free_block_beside_the_edge_may_not_roll_off_over_the_void(GameAction toward, int x, int z, int dx, int dz)
     {
         var level = new TextLevel(Board);
         // As if the block had been carried to the edge and let go: the block on an edge tile, the cube
@@ -41,12 +41,12 @@ public class FreeBlockEdgeTests
         VectorAssert.Near(new Vector3(x - dx, 1.5f, z - dz), level.Cube.Transform.Position, 1e-3f);
     }
 
-    private static Key Opposite(Key key) => key switch
+    private static GameAction Opposite(GameAction key) => key switch
     {
-        Key.Right => Key.Left,
-        Key.Left => Key.Right,
-        Key.Up => Key.Down,
-        _ => Key.Up,
+        GameAction.Right => GameAction.Left,
+        GameAction.Left => GameAction.Right,
+        GameAction.Forward => GameAction.Back,
+        _ => GameAction.Forward,
     };
 
     // Along the row the pair stands with the cube on the block at x = 3, then with the block on the cube
@@ -58,19 +58,19 @@ public class FreeBlockEdgeTests
     {
         var level = new TextLevel(board);
         level.World.Frames(200);
-        level.Key(Key.Right);
+        level.Key(GameAction.Right);
         level.Engine.Input.Tap(level.Scene.Find("AttachButton")!.GetComponent<Platform.Ui.Button>()!);
         level.World.Frames(60);
-        for (var i = 0; i < tips; i++) level.Key(Key.Right, 60);
+        for (var i = 0; i < tips; i++) level.Key(GameAction.Right, 60);
         VectorAssert.Near(new Vector3(x, y, 1), level.Cube.Transform.Position, 1e-3f);
         Assert.Equal(posNumber, level.Controller.PosNumber);
 
-        level.Key(Key.Right, 60);
+        level.Key(GameAction.Right, 60);
         VectorAssert.Near(new Vector3(x, y, 1), level.Cube.Transform.Position, 1e-3f);
         Assert.True(level.Det.BackLimit);
 
         // Along the row the other way there are two floor tiles: the pair lies down there.
-        level.Key(Key.Left, 60);
+        level.Key(GameAction.Left, 60);
         Assert.NotEqual(x, level.Cube.Transform.Position.X, 3);
     }
 }

@@ -1,6 +1,5 @@
 using Tipover.Data;
 using Tipover.Menu;
-using Tipover.Platform.Input;
 using Tipover.Scenes.Menu;
 using Tipover.Tests.Support;
 
@@ -15,15 +14,15 @@ public class MenuKeysTests
         world.Frames(1);
         var view = world.Menu.scrollRect!;
 
-        world.Key(Key.Right);
-        world.Key(Key.D);
+        world.Key(GameAction.Right);
+        world.Key("D");
         Assert.Equal(2 * Scroll_Menu.Spacing(5), view.HorizontalNormalizedPosition, 5);
-        world.Key(Key.Left);
+        world.Key(GameAction.Left);
         Assert.Equal(Scroll_Menu.Spacing(5), view.HorizontalNormalizedPosition, 5);
-        for (var i = 0; i < 8; i++) world.Key(Key.Right);
+        for (var i = 0; i < 8; i++) world.Key(GameAction.Right);
         Assert.Equal(4 * Scroll_Menu.Spacing(5), view.HorizontalNormalizedPosition, 5);
 
-        world.Key(Key.Enter);
+        world.Key(GameAction.Confirm);
         world.Frames(42);
         Assert.Equal(SceneNames.LevelBuildIndex(4), world.Scene.BuildIndex);
         Assert.Equal(1, world.Prefs.GetInt(MenuObjectNames.LevelButton(4)));
@@ -36,17 +35,17 @@ public class MenuKeysTests
         world.Frames(1);
         var navigation = world.Scene.Find(ObjectNames.Canvas)!.GetComponent<MenuNavigation>()!;
 
-        for (var i = 0; i < 40; i++) world.Key(Key.Right);
+        for (var i = 0; i < 40; i++) world.Key(GameAction.Right);
 
         Assert.Equal(29, navigation.Chosen);
         Assert.Equal(1f, world.Menu.scrollRect!.HorizontalNormalizedPosition);
         var focus = navigation.KeyboardFocus!;
         Assert.True(focus.ActiveInHierarchy);
         Assert.Equal(MenuObjectNames.LevelButton(29), focus.Transform.Parent!.GameObject.Name);
-        world.Key(Key.Left);
+        world.Key(GameAction.Left);
         Assert.Equal(28, navigation.Chosen);
 
-        world.Key(Key.Enter);
+        world.Key(GameAction.Confirm);
         world.Frames(42);
         Assert.Equal(SceneNames.LevelBuildIndex(28), world.Scene.BuildIndex);
     }
@@ -57,15 +56,15 @@ public class MenuKeysTests
         var world = MenuWorld.Open(levels: 5, seed: p => p.SetInt(PrefKeys.LevelComplete, 5));
         world.Frames(1);
         var navigation = world.Scene.Find(ObjectNames.Canvas)!.GetComponent<MenuNavigation>()!;
-        world.Key(Key.Right);
-        world.Key(Key.Right);
+        world.Key(GameAction.Right);
+        world.Key(GameAction.Right);
 
         world.Menu.scrollRect!.HorizontalNormalizedPosition = 0f; // a drag back to the left end
         world.Frames(1);
 
         Assert.Equal(-1, navigation.Chosen);
         Assert.False(navigation.KeyboardFocus!.ActiveSelf);
-        world.Key(Key.Enter);
+        world.Key(GameAction.Confirm);
         world.Frames(42);
         Assert.Equal(SceneNames.LevelBuildIndex(0), world.Scene.BuildIndex);
     }
@@ -75,9 +74,9 @@ public class MenuKeysTests
     {
         var world = MenuWorld.Open(levels: 5);
         world.Frames(1);
-        world.Key(Key.Right);
+        world.Key(GameAction.Right);
 
-        world.Key(Key.Enter);
+        world.Key(GameAction.Confirm);
         world.Frames(60);
 
         Assert.Equal(1, world.Scene.BuildIndex);
@@ -92,24 +91,24 @@ public class MenuKeysTests
         world.Tap(MenuObjectNames.SettingsButton);
         world.Tap(MenuObjectNames.CreditsButton);
 
-        world.Key(Key.Escape);
+        world.Key(GameAction.Pause);
         Assert.False(menu.CreditPanal!.ActiveSelf);
         Assert.True(menu.SettingsPanal!.ActiveSelf);
         // Arrows do not move the hidden carousel meanwhile.
-        world.Key(Key.Right);
+        world.Key(GameAction.Right);
         Assert.Equal(0f, menu.scrollRect!.HorizontalNormalizedPosition);
 
-        world.Key(Key.Escape);
+        world.Key(GameAction.Pause);
         Assert.True(menu.MainPanal!.ActiveSelf);
         Assert.False(menu.SettingsPanal.ActiveSelf);
 
         world.Tap(MenuObjectNames.ShopButton);
-        world.Key(Key.Escape);
+        world.Key(GameAction.Pause);
         Assert.True(menu.MainPanal.ActiveSelf);
         world.Tap(MenuObjectNames.GetCoinButton);
-        world.Key(Key.Escape);
+        world.Key(GameAction.Pause);
         Assert.False(menu.GetCoinPanal!.ActiveSelf);
-        world.Key(Key.Escape); // nothing left to close
+        world.Key(GameAction.Pause); // nothing left to close
         Assert.True(menu.MainPanal.ActiveSelf);
     }
 

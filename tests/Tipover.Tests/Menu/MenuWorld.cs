@@ -65,9 +65,16 @@ public sealed class MenuWorld
         Frames(1);
     }
 
-    public void Key(Platform.Input.Key key)
+    public void Key(GameAction action)
     {
-        Engine.Input.PressKey(key);
+        Engine.Input.Press(action);
+        Frames(1);
+    }
+
+    /// <summary>A keyboard key through the player's bindings, as the window hands it on, then that frame.</summary>
+    public void Key(string keyName)
+    {
+        Keyboard.Press(Engine, keyName);
         Frames(1);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform.Input;
+using Tipover.Data;
 using Tipover.Platform.Ui;
 using Tipover.Replay;
 using Tipover.Tests.Services;
@@ -30,6 +30,15 @@ public class ReplayFileTests
         Assert.Contains(reason, e.Reason);
     }
 
+    // Replays written with the letter keys' words play as they always did: the four moves.
+    [Theory]
+    [InlineData("w", GameAction.Forward)]
+    [InlineData("a", GameAction.Left)]
+    [InlineData("s", GameAction.Back)]
+    [InlineData("d", GameAction.Right)]
+    public void The_letter_words_name_the_moves(string word, GameAction move) =>
+        Assert.Equal(new ReplayKey(move, null), ReplayScript.Parse("0 key " + word).Commands[0].Key);
+
     [Fact]
     public void Frames_are_absolute_or_relative_and_comments_are_skipped()
     {
@@ -50,28 +59,30 @@ public class ReplayFileTests
         {
             button = s.CreateObject("GoRight").AddComponent<Button>();
         });
-        // Every key the game can be sent, the window's own F11 aside.
-        var keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.F11)).ToArray();
+        // Every action the game can be sent, and the keys that go as keys, claimed by no action.
+        var actions = Enum.GetValues<GameAction>();
+        var keys = new[] { "Tab", "Space", "Backspace" };
         using (new ReplayRecorder(world.Engine, path))
         {
             world.Frames(3);
-            world.Engine.Input.PressKey(Key.W);
+            world.Engine.Input.Press(GameAction.Forward);
             world.Frames(4);
             world.Engine.Input.BeginDrag(new Vector2(12.5f, -3));
             world.Engine.Input.Tap(button!);
             world.Frames(2);
+            foreach (var action in actions) world.Engine.Input.Press(action);
             foreach (var key in keys) world.Engine.Input.PressKey(key);
             world.Frames(1);
         }
 
         var script = ReplayScript.Load(path);
-        var expected = new[] { "3 Key W", "7 Swipe 12.5,-3", "7 Press GoRight" }
-            .Concat(keys.Select(k => $"9 Key {k}")).Append("9 Quit");
+        var expected = new[] { "3 Key Forward", "7 Swipe 12.5,-3", "7 Press GoRight" }
+            .Concat(actions.Select(a => $"9 Key {a}")).Concat(keys.Select(k => $"9 Key {k}")).Append("9 Quit");
         Assert.Equal(
             expected,
             script.Commands.Select(c => c.Kind switch
             {
-                ReplayCommandKind.Key => $"{c.Frame} Key {c.Key}",
+                ReplayCommandKind.Key => $"{c.Frame} Key {(object?)c.Key.Action ?? c.Key.KeyName}",
                 ReplayCommandKind.Swipe => $"{c.Frame} Swipe {c.Swipe.X},{c.Swipe.Y}",
                 ReplayCommandKind.Press => $"{c.Frame} Press {c.ButtonName}",
                 _ => $"{c.Frame} {c.Kind}",
@@ -87,15 +98,15 @@ public class ReplayFileTests
         using (new ReplayRecorder(live.Engine, path))
         {
             live.Frames(70);
-            live.Engine.Input.PressKey(Key.R);
+            live.Engine.Input.Press(GameAction.SlowMotion);
             live.Frames(1);
-            live.Engine.Input.PressKey(Key.Right);
+            live.Engine.Input.Press(GameAction.Right);
             live.Frames(60);
-            live.Engine.Input.PressKey(Key.F);
-            live.Engine.Input.PressKey(Key.Up);
+            live.Engine.Input.Press(GameAction.NormalSpeed);
+            live.Engine.Input.Press(GameAction.Forward);
             live.Frames(60);
-            live.Engine.Input.PressKey(Key.R);
-            live.Engine.Input.PressKey(Key.Escape);
+            live.Engine.Input.Press(GameAction.SlowMotion);
+            live.Engine.Input.Press(GameAction.Pause);
             live.Frames(10);
         }
         // Escape's pause comes first in the frame, and R does not start time again behind the panel.

@@ -1,7 +1,7 @@
+using Tipover.Data;
 using Tipover.Sensing;
 
 using Tipover.Tests.Support;
-using Tipover.Platform.Input;
 
 namespace Tipover.Tests.Sensing;
 
@@ -92,12 +92,12 @@ public class LevelFrameTests
     {
         var level = new SensingLevel().Quiet();
         var time = level.Engine.Time;
-        level.Engine.Input.PressKey(Key.R);
+        level.Engine.Input.Press(GameAction.SlowMotion);
         level.World.Frames(1);
         Assert.Equal(0.1f, time.TimeScale);
         level.World.Frames(5);
         Assert.Equal(0.1f, time.TimeScale);
-        level.Engine.Input.PressKey(Key.F);
+        level.Engine.Input.Press(GameAction.NormalSpeed);
         level.World.Frames(1);
         Assert.Equal(1f, time.TimeScale);
 

@@ -1,4 +1,5 @@
 using Tipover.Cube;
+using Tipover.Data;
 using Tipover.Level;
 using Tipover.LevelFormat;
 using Tipover.Platform;
@@ -43,10 +44,10 @@ internal sealed class TextLevel
         throw new InvalidOperationException($"no volume '{tag}' at {cell}");
     }
 
-    /// <summary>Presses a key for the next frame and runs <paramref name="frames"/> frames.</summary>
-    public void Key(Platform.Input.Key key, int frames = 40)
+    /// <summary>Presses an action (a bound key's) for the next frame and runs <paramref name="frames"/> frames.</summary>
+    public void Key(GameAction action, int frames = 40)
     {
-        Engine.Input.PressKey(key);
+        Engine.Input.Press(action);
         World.Frames(frames);
     }
 }

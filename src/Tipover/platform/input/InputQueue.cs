@@ -4,27 +4,39 @@ using Tipover.Platform.Ui;
 namespace Tipover.Platform.Input;
 
 /// <summary>
-/// The game's input. Hosts (the window, a replay, a test) queue events at any time; the engine dispatches
-/// them in the frame's input phase in the order they were queued. Key presses of the current frame can
-/// also be asked for with <see cref="GetKeyDown"/>.
+/// The game's input. Hosts (the window, a gamepad, a replay, a test) queue events at any time; the engine
+/// dispatches them in the frame's input phase in the order they were queued. An action goes to every
+/// active component that hears the game's actions (<see cref="IActionHandler{TAction}"/>), a key no action
+/// claimed to those that hear keys, a drag-begin to the active touch pad, a tap to its button. Actions of
+/// the current frame can also be asked for with <see cref="WasPressed{TAction}"/>.
 /// </summary>
 public sealed class InputQueue
 {
     private readonly List<InputEvent> _queued = new();
     private readonly List<InputEvent> _dispatching = new();
-    private readonly List<Key> _downThisFrame = new();
+    private readonly List<(ActionChannel Channel, int Action)> _pressedThisFrame = new();
+    private readonly List<Component> _actionHandlers = new();
     private readonly List<IKeyPressHandler> _keyHandlers = new();
     private readonly List<IBeginDragHandler> _dragHandlers = new();
 
     public void Enqueue(InputEvent e) => _queued.Add(e);
-    public void PressKey(Key key) => Enqueue(InputEvent.KeyPress(key));
+
+    /// <summary>One of the game's actions, as a bound key, a gamepad button or a replay asks for it.</summary>
+    public void Press<TAction>(TAction action) where TAction : struct, Enum => Enqueue(InputEvent.ActionPress(action));
+
+    /// <summary>A keyboard key that no action claimed, by the desktop keyboard's name.</summary>
+    public void PressKey(string keyName) => Enqueue(InputEvent.KeyPress(keyName));
+
     public void BeginDrag(Vector2 delta) => Enqueue(InputEvent.DragBegin(delta));
     public void Tap(Button button) => Enqueue(InputEvent.Tap(button));
 
-    /// <summary>True if the key went down in this frame.</summary>
-    public bool GetKeyDown(Key key)
+    /// <summary>True if the action was dispatched in this frame.</summary>
+    public bool WasPressed<TAction>(TAction action) where TAction : struct, Enum
     {
-        for (var i = 0; i < _downThisFrame.Count; i++) if (_downThisFrame[i] == key) return true;
+        var channel = ActionChannel<TAction>.Instance;
+        var index = ActionChannel<TAction>.IndexOf(action);
+        for (var i = 0; i < _pressedThisFrame.Count; i++)
+            if (ReferenceEquals(_pressedThisFrame[i].Channel, channel) && _pressedThisFrame[i].Action == index) return true;
         return false;
     }
 
@@ -33,7 +45,7 @@ public sealed class InputQueue
 
     internal void Dispatch(Scene? scene)
     {
-        _downThisFrame.Clear();
+        _pressedThisFrame.Clear();
         if (_queued.Count == 0) return;
         _dispatching.AddRange(_queued);
         _queued.Clear();
@@ -44,11 +56,20 @@ public sealed class InputQueue
             if (scene is null) continue;
             switch (e.Kind)
             {
+                case InputEventKind.Action:
+                    var channel = e.Channel!;
+                    _pressedThisFrame.Add((channel, e.ActionIndex));
+                    // Collected first: a handler may add or remove components as it acts.
+                    _actionHandlers.Clear();
+                    var components = scene.Components;
+                    for (var c = 0; c < components.Count; c++)
+                        if (channel.Hears(components[c]) && components[c].IsActiveAndEnabled) _actionHandlers.Add(components[c]);
+                    for (var k = 0; k < _actionHandlers.Count; k++) channel.Deliver(_actionHandlers[k], e.ActionIndex);
+                    break;
                 case InputEventKind.KeyPress:
-                    _downThisFrame.Add(e.Key);
                     _keyHandlers.Clear();
                     Collect(scene, _keyHandlers);
-                    for (var k = 0; k < _keyHandlers.Count; k++) _keyHandlers[k].OnKeyPressed(e.Key);
+                    for (var k = 0; k < _keyHandlers.Count; k++) _keyHandlers[k].OnKeyPressed(e.KeyName!);
                     break;
                 case InputEventKind.DragBegin:
                     var pad = TouchPad.FindActive(scene);

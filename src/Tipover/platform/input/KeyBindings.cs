@@ -3,40 +3,43 @@ using Tipover.Platform.Services;
 namespace Tipover.Platform.Input;
 
 /// <summary>
-/// Which keyboard keys ask for which <see cref="GameAction"/>. Keys are named as the desktop's keyboard
-/// names them ("Up", "W", "Space", "Backspace", "KpEnter" ...); each action has one or two. Stored in the
-/// preference store as text under "tipover.keys.&lt;action&gt;", the key names joined by commas
-/// ("tipover.keys.undo" = "U,Backspace"). A stored value that is not a list of one or two known key names
-/// is ignored with a log line and the action keeps its default. A key asks for one action only: binding it
-/// to one takes it from any other.
+/// Which keyboard keys ask for which of the game's actions (<typeparamref name="TAction"/>, the game's own
+/// enum; the game gives the keys it ships with). Keys are named as the desktop's keyboard names them
+/// ("Up", "W", "Space", "Backspace", "KpEnter" ...); each action has one or two. Stored in the preference
+/// store as text under "tipover.keys.&lt;action&gt;", the key names joined by commas ("tipover.keys.undo" =
+/// "U,Backspace"). A stored value that is not a list of one or two known key names is ignored with a log
+/// line and the action keeps its default. A key asks for one action only: binding it to one takes it from
+/// any other. A pressed key goes into the input queue as its action; nothing turns an action back into a key.
 /// </summary>
-public sealed class KeyBindings
+public sealed class KeyBindings<TAction> where TAction : struct, Enum
 {
     /// <summary>The start of every binding's key in the preference store.</summary>
     public const string PrefPrefix = "tipover.keys.";
 
-    private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
+    private static readonly TAction[] Actions = Enum.GetValues<TAction>();
 
+    private readonly Func<TAction, string[]> _defaults;
     private readonly string[][] _keys = new string[Actions.Length][];
 
-    private KeyBindings()
+    private KeyBindings(Func<TAction, string[]> defaults)
     {
+        _defaults = defaults;
         for (var i = 0; i < Actions.Length; i++) _keys[i] = Default(Actions[i]);
     }
 
-    /// <summary>Every action, in the order the keys panel lists them.</summary>
-    public static IReadOnlyList<GameAction> All => Actions;
+    /// <summary>Every action, in the order of the enum (the order the keys panel lists them).</summary>
+    public static IReadOnlyList<TAction> All => Actions;
 
     /// <summary>Changes with every rebinding, so hint texts know when to spell themselves again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The defaults only.</summary>
-    public static KeyBindings Defaults() => new();
+    /// <summary>The defaults only: each action on the keys <paramref name="defaults"/> gives it.</summary>
+    public static KeyBindings<TAction> Defaults(Func<TAction, string[]> defaults) => new(defaults);
 
-    /// <summary>The stored bindings, the defaults where none (or a damaged one) is stored.</summary>
-    public static KeyBindings Load(PreferenceStore prefs, DebugLog log)
+    /// <summary>The stored bindings, the <paramref name="defaults"/> where none (or a damaged one) is stored.</summary>
+    public static KeyBindings<TAction> Load(PreferenceStore prefs, DebugLog log, Func<TAction, string[]> defaults)
     {
-        var bindings = new KeyBindings();
+        var bindings = new KeyBindings<TAction>(defaults);
         foreach (var action in Actions)
         {
             var key = PrefKey(action);
@@ -45,10 +48,10 @@ public sealed class KeyBindings
             var parsed = stored == "\0" ? null : Parse(stored);
             if (parsed is null)
             {
-                log.Error($"{key} holds {Describe(prefs, key)}, not one or two key names; {Word(action)} stays on {string.Join(",", Default(action))}.");
+                log.Error($"{key} holds {Describe(prefs, key)}, not one or two key names; {Word(action)} stays on {string.Join(",", bindings.Default(action))}.");
                 continue;
             }
-            bindings._keys[(int)action] = parsed;
+            bindings._keys[IndexOf(action)] = parsed;
         }
         bindings.DropSharedKeys(log);
         return bindings;
@@ -71,16 +74,16 @@ public sealed class KeyBindings
     }
 
     /// <summary>The store's key of an action's binding.</summary>
-    public static string PrefKey(GameAction action) => PrefPrefix + Word(action);
+    public static string PrefKey(TAction action) => PrefPrefix + Word(action);
 
     /// <summary>The action's word, lower case: "forward", "undo", "slowmotion" ...</summary>
-    public static string Word(GameAction action) => action.ToString().ToLowerInvariant();
+    public static string Word(TAction action) => action.ToString().ToLowerInvariant();
 
     /// <summary>The keys bound to the action, its main key first.</summary>
-    public IReadOnlyList<string> KeysOf(GameAction action) => _keys[(int)action];
+    public IReadOnlyList<string> KeysOf(TAction action) => _keys[IndexOf(action)];
 
     /// <summary>The action a key asks for; false for a key bound to nothing.</summary>
-    public bool TryAction(string keyName, out GameAction action)
+    public bool TryAction(string keyName, out TAction action)
     {
         for (var i = 0; i < _keys.Length; i++)
             foreach (var name in _keys[i])
@@ -90,10 +93,10 @@ public sealed class KeyBindings
     }
 
     /// <summary>Makes <paramref name="keyName"/> the action's only key, stores it and saves; false for an unknown key name.</summary>
-    public bool Bind(GameAction action, string keyName, PreferenceStore prefs)
+    public bool Bind(TAction action, string keyName, PreferenceStore prefs)
     {
         if (!KeyNames.IsKnown(keyName)) return false;
-        var i = (int)action;
+        var i = IndexOf(action);
         _keys[i] = new[] { keyName };
         TakeFromOthers(keyName, i, prefs);
         prefs.SetString(PrefKey(action), keyName);
@@ -115,41 +118,28 @@ public sealed class KeyBindings
     }
 
     /// <summary>The action's main key as a hint shows it ("U", "Esc", "Enter").</summary>
-    public string Hint(GameAction action) => KeyNames.Short(_keys[(int)action].Length > 0 ? _keys[(int)action][0] : "");
-
-    /// <summary>The game key an action sends into the input queue (and a replay names).</summary>
-    public static Key KeyOf(GameAction action) => action switch
+    public string Hint(TAction action)
     {
-        GameAction.Forward => Key.Up,
-        GameAction.Right => Key.Right,
-        GameAction.Back => Key.Down,
-        GameAction.Left => Key.Left,
-        GameAction.SlowMotion => Key.R,
-        GameAction.NormalSpeed => Key.F,
-        GameAction.Pause => Key.Escape,
-        GameAction.Confirm => Key.Enter,
-        GameAction.Undo => Key.Undo,
-        GameAction.Restart => Key.Restart,
-        GameAction.Attach => Key.Attach,
-        _ => Key.Release,
-    };
+        var keys = _keys[IndexOf(action)];
+        return KeyNames.Short(keys.Length > 0 ? keys[0] : "");
+    }
 
     /// <summary>
     /// While set, the next key pressed is bound to this action instead of being played (the keys panel's
     /// "press a key" moment); Escape leaves it unchanged.
     /// </summary>
-    public GameAction? Listening { get; set; }
+    public TAction? Listening { get; set; }
 
     /// <summary>
     /// A keyboard key went down: while the keys panel waits for a key it is bound; otherwise the action it is
-    /// bound to goes into <paramref name="input"/> as that action's game key. Unbound keys do nothing.
+    /// bound to goes into <paramref name="input"/>. Unbound keys do nothing, Tab aside.
     /// </summary>
     public void Press(string keyName, InputQueue input, PreferenceStore prefs)
     {
         if (Listening is not null) Capture(keyName, prefs);
-        else if (TryAction(keyName, out var action)) input.PressKey(KeyOf(action));
-        // Tab walks the rows of the settings panels; it is theirs unless the player gave it to an action.
-        else if (keyName == "Tab") input.PressKey(Key.Tab);
+        else if (TryAction(keyName, out var action)) input.Press(action);
+        // Tab walks the rows of the settings panels; it is theirs, as a key, unless the player gave it to an action.
+        else if (keyName == KeyNames.Tab) input.PressKey(keyName);
     }
 
     /// <summary>The key the desktop read, while <see cref="Listening"/>: binds it (Escape cancels). True when it was taken.</summary>
@@ -163,23 +153,10 @@ public sealed class KeyBindings
         return true;
     }
 
-    /// <summary>The keys the game shipped with.</summary>
-    public static string[] Default(GameAction action) => action switch
-    {
-        GameAction.Forward => new[] { "Up", "W" },
-        GameAction.Right => new[] { "Right", "D" },
-        GameAction.Back => new[] { "Down", "S" },
-        GameAction.Left => new[] { "Left", "A" },
-        GameAction.SlowMotion => new[] { "R" },
-        GameAction.NormalSpeed => new[] { "F" },
-        GameAction.Pause => new[] { "Escape" },
-        GameAction.Confirm => new[] { "Enter", "KpEnter" },
-        GameAction.Undo => new[] { "U", "Backspace" },
-        GameAction.Restart => new[] { "Delete" },
-        GameAction.Attach => new[] { "Space" },
-        GameAction.Release => new[] { "X" },
-        _ => Array.Empty<string>(),
-    };
+    /// <summary>The keys the game shipped with for the action.</summary>
+    public string[] Default(TAction action) => _defaults(action);
+
+    private static int IndexOf(TAction action) => Array.IndexOf(Actions, action);
 
     private void TakeFromOthers(string keyName, int keeper, PreferenceStore prefs)
     {

@@ -8,6 +8,9 @@ public static class KeyNames
 {
     private static readonly string[] Known = Build();
 
+    /// <summary>The key that walks a panel's rows while no action claims it.</summary>
+    public const string Tab = "Tab";
+
     /// <summary>Every key name a binding may hold.</summary>
     public static IReadOnlyList<string> All => Known;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
 using Tipover.Platform.Input;
@@ -26,7 +27,7 @@ internal static class KeysPanelBuilder
         var keys = panel.AddComponent<KeysPanel>();
         keys.Panel = panel;
         keys.Beneath = settingsCard;
-        var actions = KeyBindings.All;
+        var actions = KeyBindings<GameAction>.All;
         keys.Rows = new Button[actions.Count];
         keys.RowCaptions = new Text?[actions.Count];
         var perColumn = (actions.Count + 1) / 2;
@@ -34,7 +35,7 @@ internal static class KeysPanelBuilder
         {
             var x = i < perColumn ? -270f : 270f;
             var y = 250f - (i % perColumn) * 95f;
-            var row = ui.Button(RowPrefix + KeyBindings.Word(actions[i]), card, KeysPanel.Label(actions[i]), UiKit.Middle, new Vector2(x, y), RowSize);
+            var row = ui.Button(RowPrefix + KeyBindings<GameAction>.Word(actions[i]), card, KeysPanel.Label(actions[i]), UiKit.Middle, new Vector2(x, y), RowSize);
             var caption = row.GameObject.GetComponentInChildren<Text>();
             if (caption is not null) caption.FontSize = 32f;
             keys.Rows[i] = row;

@@ -51,9 +51,9 @@ internal sealed partial class LevelAssembly
     private Undo _undo = null!;
     private Button _undoButton = null!;
 
-    // "Canvas" carries the controller (which also takes the touch pad's drags), the panels, the coin
-    // tally and the door data. Its first sound source must be the roll's step sound: the controller takes
-    // the first one it finds on its own object.
+    // "Canvas" carries the controller (which also takes the touch pad's drags and the move, attach and
+    // release actions), the panels, the coin tally and the door data. Its first sound source must be the
+    // roll's step sound: the controller takes the first one it finds on its own object.
     private void BuildCanvas()
     {
         _canvas = _scene.CreateObject(ObjectNames.Canvas);
@@ -64,12 +64,8 @@ internal sealed partial class LevelAssembly
         _doorFall = _canvas.AddComponent<Door_Fall>();
         _canvas.AddComponent<TouchPad>();
         _stepSound = Sound(_canvas, LevelSounds.Step);
-        _canvas.AddComponent<MoveKeys>();
         _panelKeys = _canvas.AddComponent<PanelKeys>();
         _undo = _canvas.AddComponent<Undo>();
-        var blockKeys = _canvas.AddComponent<BlockKeys>();
-        blockKeys.AttachButtonName = LevelObjectNames.AttachButton;
-        blockKeys.ReleaseButtonName = LevelObjectNames.ReleaseButton;
         _clickSound = Sound(_scene.CreateObject(LevelObjectNames.ClickSound, _canvas), LevelSounds.Click);
 
         BuildHud();

@@ -18,6 +18,10 @@ internal sealed partial class LevelAssembly
         c.wind_Particle_Up = _windUp;
         c.wind_Particle_Down = _windDown;
 
+        c.ForwardArrow = _goForward;
+        c.RightArrow = _goRight;
+        c.BackArrow = _goBack;
+        c.LeftArrow = _goLeft;
         _goForward.OnClick = c.go_Forward_Button;
         _goRight.OnClick = c.go_Right_Button;
         _goBack.OnClick = c.go_Back_Button;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Data;
 using Tipover.Hud;
 using Tipover.Platform;
 using Tipover.Platform.Rendering;

@@ -1,0 +1,10 @@
+using Tipover.Data;
+using Tipover.Platform;
+
+namespace Tipover.Tests.Support;
+
+/// <summary>A keyboard key as the window hands it to the game: through the player's key bindings.</summary>
+internal static class Keyboard
+{
+    public static void Press(Engine engine, string keyName) => engine.Keys.Press(keyName, engine.Input, engine.Prefs);
+}
