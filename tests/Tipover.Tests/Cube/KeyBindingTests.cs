@@ -45,7 +45,7 @@ public class KeyBindingTests
         var services = EngineServices.InMemory();
         foreach (var (action, keys) in Pairs(stored)) services.Prefs.SetString("tipover.keys." + action, keys);
 
-        var bindings = KeyBindings.Load(services.Prefs, services.Log);
+        var bindings = GameKeys.Load(services.Prefs, services.Log);
 
         foreach (var (action, keys) in Pairs(expected))
             Assert.Equal(keys, string.Join(",", bindings.KeysOf(Enum.Parse<GameAction>(action, ignoreCase: true))));
