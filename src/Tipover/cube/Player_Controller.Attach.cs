@@ -36,7 +36,9 @@ public sealed partial class Player_Controller
     {
         var y = playerDet.Transform.Position.Y;
         var onAFloor = y < LowerFloorCeiling || (y > UpperFloorBottom && y < UpperFloorCeiling);
-        if (isMoving || Win.IsFinish || !onAFloor) return;
+        // With a block attached there is nothing to attach: a new arming would outlive the release and
+        // take the block again at once, carried then without its attach box.
+        if (isMoving || Win.IsFinish || !onAFloor || st_obs.isStuck) return;
         Engine.Tape.MarkMove();
 
         ch.attach_Sound?.Play();
@@ -91,7 +93,12 @@ public sealed partial class Player_Controller
     {
         if (isMoving || PosNumber == BlockOnTop) return;
         Engine.Tape.MarkMove();
+        var onTheBlock = st_obs.isStuck && PosNumber == BlockUnderneath;
         ReleaseBlock();
+        // The cube stays standing on the block it let go. The block's "Stand" shows again with its
+        // group, but its contact holds the cube only a physics step or two later; meanwhile the fall
+        // check would lower the cube into the block.
+        if (onTheBlock) playerDet.isStanding = true;
     }
 
     /// <summary>
@@ -170,6 +177,7 @@ public sealed partial class Player_Controller
         playerDet.LeftLimit = value;
         playerDet.BackLimit = value;
         playerDet.ForwardLimit = value;
+        if (!value) playerDet.LimitsLetGo();
     }
 
     private void TrackAttachCycle(Sequence sequence)

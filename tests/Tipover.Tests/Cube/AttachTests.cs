@@ -25,12 +25,14 @@ public class AttachTests
     [InlineData(53.5f, "", false)]
     [InlineData(1.5f, "finished", false)]
     [InlineData(1.5f, "rolling", false)]
-    public void Attaching_is_only_possible_on_a_floor_while_still_and_before_the_finish(float height, string blocker, bool accepted)
+    [InlineData(1.5f, "carrying", false)] // an arming would outlive the release and take the block again, without its box
+    public void Attaching_is_only_possible_on_a_floor_while_still_with_nothing_attached_and_before_the_finish(float height, string blocker, bool accepted)
     {
         var level = ControllerScene.Create(height: height);
         level.Ch.Right = true;
         if (blocker == "finished") Win.IsFinish = true;
         if (blocker == "rolling") level.Pc.isMoving = true;
+        if (blocker == "carrying") level.AttachBlock(2);
 
         level.Pc.GoStuck();
 
@@ -119,10 +121,10 @@ public class AttachTests
     public void A_release_drops_the_block_where_it_is_and_locks_attaching_for_half_a_second(int posNumber, bool released)
     {
         var level = ControllerScene.Create();
-        var block = level.AttachBlock(posNumber);
         level.Ch.Right = true;
         level.Pc.GoStuck();
         level.Stuck.canStuck = false; // the contact that attaches it
+        var block = level.AttachBlock(posNumber);
         level.Frames(30);
         var group = level.World.Scene.CreateObject("Group");
         group.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
