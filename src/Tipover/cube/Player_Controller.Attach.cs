@@ -37,8 +37,10 @@ public sealed partial class Player_Controller
         var y = playerDet.Transform.Position.Y;
         var onAFloor = y < LowerFloorCeiling || (y > UpperFloorBottom && y < UpperFloorCeiling);
         // With a block attached there is nothing to attach: a new arming would outlive the release and
-        // take the block again at once, carried then without its attach box.
-        if (isMoving || Win.IsFinish || !onAFloor || st_obs.isStuck) return;
+        // take the block again at once, carried then without its attach box. Nor during a lift ride,
+        // which passes through the floors' height windows as it leaves and reaches a stop, nor in the
+        // moment between a roll off a height and the fall: a pair never falls, and would hang there.
+        if (isMoving || Win.IsFinish || !onAFloor || st_obs.isStuck || Lift.isLifting || !LoneCubeRests()) return;
         Engine.Tape.MarkMove();
 
         ch.attach_Sound?.Play();
@@ -88,10 +90,12 @@ public sealed partial class Player_Controller
         TrackAttachCycle(StartCoroutine(WaitAttach()));
     }
 
-    /// <summary>The release button (and the final plate): lets the block go where it is. Refused during a roll or with the block on top.</summary>
+    /// <summary>The release button (and the final plate): lets the block go where it is. Refused during a roll or a lift ride, or with the block on top.</summary>
     public void StopStuck()
     {
-        if (isMoving || PosNumber == BlockOnTop) return;
+        // Mid-ride the block would stay hanging in the shaft; the stop the ride leaves unlocks the
+        // button as its contact ends, a frame before the ride locks it again.
+        if (isMoving || PosNumber == BlockOnTop || Lift.isLifting) return;
         Engine.Tape.MarkMove();
         var onTheBlock = st_obs.isStuck && PosNumber == BlockUnderneath;
         ReleaseBlock();

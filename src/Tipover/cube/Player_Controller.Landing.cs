@@ -11,7 +11,10 @@ public sealed partial class Player_Controller
     /// <summary>The level's floors, given by the level builder; without one the flags alone decide.</summary>
     internal Footing? footing;
 
-    private bool MayStart(RollKind kind, Vector3 direction) => playerDet.SensesCurrent && Lands(kind, direction);
+    // A lift ride holds the cube for its whole way, whatever a stop's pause did to the flags since the
+    // ride's last step.
+    private bool MayStart(RollKind kind, Vector3 direction) =>
+        playerDet.SensesCurrent && !Lift.isLifting && Lands(kind, direction);
 
     private bool Lands(RollKind kind, Vector3 direction)
     {
@@ -24,7 +27,8 @@ public sealed partial class Player_Controller
 
         if (!st_obs.isStuck)
         {
-            if (!TopUnderLoneCube(cube, out var top)) return false;
+            // A roll starts from rest: only then may it drop onto something lower.
+            if (!LoneCubeRests(from) || !TopUnderLoneCube(cube, out var top)) return false;
             var bottom = cube.Y - 0.5f;
             // A climb lands on the step's top. A roll lands level or drops onto something lower on its
             // own storey and falls there; nothing but a fall within a storey lowers the cube.
@@ -42,6 +46,15 @@ public sealed partial class Player_Controller
         if (SameCell(piece, other) && MathF.Abs(piece.Y - 1f - other.Y) <= Footing.Tolerance) return true;
         return footing!.TryTop(piece, out var top) && MathF.Abs(top - (piece.Y - 0.5f)) <= Footing.Tolerance;
     }
+
+    /// <summary>
+    /// The lone cube rests on the ground of its cell. Not so in the moment after it rolled off a height:
+    /// the support it left lets go only a physics step later, and until then nothing has marked it falling.
+    /// </summary>
+    internal bool LoneCubeRests() => footing is null || LoneCubeRests(Player.Transform.Position);
+
+    private bool LoneCubeRests(Vector3 cube) =>
+        TopUnderLoneCube(cube, out var top) && MathF.Abs(top - (cube.Y - 0.5f)) <= Footing.Tolerance;
 
     // The free block lying on the ground of that cell is a one-unit step there.
     private bool TopUnderLoneCube(Vector3 cube, out float top)

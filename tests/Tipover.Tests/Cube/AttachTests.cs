@@ -26,13 +26,18 @@ public class AttachTests
     [InlineData(1.5f, "finished", false)]
     [InlineData(1.5f, "rolling", false)]
     [InlineData(1.5f, "carrying", false)] // an arming would outlive the release and take the block again, without its box
-    public void Attaching_is_only_possible_on_a_floor_while_still_with_nothing_attached_and_before_the_finish(float height, string blocker, bool accepted)
+    [InlineData(2.9f, "lifting", false)]  // a ride passes through the floor's window: the block would ride along beside the shaft
+    [InlineData(2.5f, "in the air", false)] // just rolled off a height, before the fall: a pair never falls, it would hang there
+    [InlineData(1.5f, "on the floor", true)] //   the same board look, at rest
+    public void Attaching_is_only_possible_at_rest_on_a_floor_with_nothing_attached_and_before_the_finish(float height, string blocker, bool accepted)
     {
         var level = ControllerScene.Create(height: height);
         level.Ch.Right = true;
         if (blocker == "finished") Win.IsFinish = true;
         if (blocker == "rolling") level.Pc.isMoving = true;
         if (blocker == "carrying") level.AttachBlock(2);
+        if (blocker == "lifting") Lift.isLifting = true;
+        if (blocker is "in the air" or "on the floor") level.Pc.footing = level.BoardFooting;
 
         level.Pc.GoStuck();
 
@@ -186,12 +191,15 @@ public class AttachTests
         Assert.All(level.Waiting.waittingForBlockParticle, hint => Assert.True(hint.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void No_release_during_a_roll()
+    [Theory]
+    [InlineData("rolling")]
+    [InlineData("lifting")] // mid-ride the block would stay hanging in the shaft
+    public void No_release_during_a_roll_or_a_lift_ride(string blocker)
     {
         var level = ControllerScene.Create();
-        level.AttachBlock(0);
-        level.Pc.isMoving = true;
+        level.AttachBlock(5);
+        if (blocker == "rolling") level.Pc.isMoving = true;
+        else Lift.isLifting = true;
 
         level.Pc.StopStuck();
 

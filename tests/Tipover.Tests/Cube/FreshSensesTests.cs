@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Cube;
 using Tipover.Platform.Input;
 using Tipover.Tests.Support;
 
@@ -49,6 +50,18 @@ public class FreshSensesTests
 
         Press(level, path, () => level.Det.LimitsLetGo(), lookFrame: 0.02);
         Assert.True(level.Pc.isMoving);
+    }
+
+    [Fact]
+    public void No_roll_starts_during_a_lift_ride_though_a_stop_s_pause_let_go_of_the_limits_since_its_last_step()
+    {
+        var level = ControllerScene.Create();
+        Lift.isLifting = true; // the ride sets the limits in its own step, after the input of the frame
+
+        level.Engine.Input.BeginDrag(ControllerScene.Swipe('R'));
+        level.Frames(1);
+
+        Assert.False(level.Pc.isMoving);
     }
 
     // A press whose roll is decided in a frame of the given length, the hold letting go just before it.

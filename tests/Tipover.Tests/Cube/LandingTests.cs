@@ -14,22 +14,23 @@ public class LandingTests
     // The cube starts at (0, 0) in the bottom-left corner, or at (1, 1) just in front of the free block.
     // blockAt -1 is the lone cube; a step flag set makes its move a climb.
     [Theory]
-    [InlineData('S', -1, 'R', "", false, true)]            // onto floor
-    [InlineData('S', -1, 'L', "", false, false)]           // off the board's edge
-    [InlineData('A', -1, 'B', "", false, false)]
-    [InlineData('S', -1, 'F', "RightUp", false, false)]    // a climb onto level floor would end a unit up in the air
-    [InlineData('A', -1, 'F', "RightUp", true, true)]      // a climb onto the free block
-    [InlineData('S', 2, 'F', "", false, true)]             // the pair lying across the way, both on floor
-    [InlineData('A', 0, 'F', "", false, false)]            // the block beside the cube, over void
-    [InlineData('S', 6, 'B', "", false, false)]            // the cube tips back off the edge, the block onto it
-    [InlineData('S', 6, 'F', "", false, true)]             // the pair stands up on the block's far cell
-    [InlineData('A', 5, 'R', "", false, true)]             // the cube on the block: the pair falls over onto floor
-    [InlineData('S', 5, 'L', "", false, false)]            //   and not off the edge
-    [InlineData('S', 1, 'B', "", false, false)]            // the block on top, tipping back off the board
+    [InlineData('S', -1, 'R', "", false, 1.5f, true)]            // onto floor
+    [InlineData('A', -1, 'R', "", false, 3.5f, false)]           // from mid-air: a roll starts from rest, it never drops from nowhere
+    [InlineData('S', -1, 'L', "", false, 1.5f, false)]           // off the board's edge
+    [InlineData('A', -1, 'B', "", false, 1.5f, false)]
+    [InlineData('S', -1, 'F', "RightUp", false, 1.5f, false)]    // a climb onto level floor would end a unit up in the air
+    [InlineData('A', -1, 'F', "RightUp", true, 1.5f, true)]      // a climb onto the free block
+    [InlineData('S', 2, 'F', "", false, 1.5f, true)]             // the pair lying across the way, both on floor
+    [InlineData('A', 0, 'F', "", false, 1.5f, false)]            // the block beside the cube, over void
+    [InlineData('S', 6, 'B', "", false, 1.5f, false)]            // the cube tips back off the edge, the block onto it
+    [InlineData('S', 6, 'F', "", false, 1.5f, true)]             // the pair stands up on the block's far cell
+    [InlineData('A', 5, 'R', "", false, 2.5f, true)]             // the cube on the block: the pair falls over onto floor
+    [InlineData('S', 5, 'L', "", false, 2.5f, false)]            //   and not off the edge
+    [InlineData('S', 1, 'B', "", false, 1.5f, false)]            // the block on top, tipping back off the board
     public void A_roll_goes_only_where_every_piece_it_leaves_at_rest_lands_on_the_board(
-        char path, int blockAt, char heading, string flags, bool beforeTheBlock, bool rolls)
+        char path, int blockAt, char heading, string flags, bool beforeTheBlock, float height, bool rolls)
     {
-        var level = ControllerScene.Create(storedScheme: path == 'A' ? 1 : 0, height: blockAt == 5 ? 2.5f : 1.5f);
+        var level = ControllerScene.Create(storedScheme: path == 'A' ? 1 : 0, height: height);
         level.Pc.footing = level.BoardFooting;
         var from = level.Cube.Transform.Position + (beforeTheBlock ? new Vector3(1, 0, 1) : Vector3.Zero);
         level.Cube.Transform.Position = from;
