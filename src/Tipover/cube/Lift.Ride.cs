@@ -134,6 +134,7 @@ public sealed partial class Lift
         playerDet.LeftLimit = false;
         playerDet.BackLimit = false;
         playerDet.ForwardLimit = false;
+        playerDet.LimitsLetGo();
         var p = Player.Position;
         Player.Position = new Vector3(p.X, stop, p.Z);
         Transform.Position = new Vector3(p.X, platformStop, p.Z);

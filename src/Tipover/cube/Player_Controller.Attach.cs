@@ -41,7 +41,11 @@ public sealed partial class Player_Controller
         // have not yet found the skin whose cues an arming raises, and the level is not under way yet.
         var y = playerDet.Transform.Position.Y;
         var onAFloor = y < LowerFloorCeiling || (y > UpperFloorBottom && y < UpperFloorCeiling);
-        if (one_Time || isMoving || Win.IsFinish || !onAFloor) return;
+        // With a block attached there is nothing to attach: a new arming would outlive the release and
+        // take the block again at once, carried then without its attach box. Nor during a lift ride,
+        // which passes through the floors' height windows as it leaves and reaches a stop, nor in the
+        // moment between a roll off a height and the fall: a pair never falls, and would hang there.
+        if (one_Time || isMoving || Win.IsFinish || !onAFloor || st_obs.isStuck || Lift.isLifting || !LoneCubeRests()) return;
         Engine.Tape.MarkMove();
 
         ch.attach_Sound?.Play();
@@ -93,13 +97,20 @@ public sealed partial class Player_Controller
 
     /// <summary>
     /// The release button: lets the block go where it is. A release with no block attached does nothing (no
-    /// sound, no lock, no move to take back); refused too during a roll or with the block on top.
+    /// sound, no lock, no move to take back); refused too during a roll or a lift ride, or with the block on top.
     /// </summary>
     public void StopStuck()
     {
-        if (!st_obs.isStuck || isMoving || PosNumber == BlockOnTop) return;
+        // Mid-ride the block would stay hanging in the shaft; the stop the ride leaves unlocks the
+        // button as its contact ends, a frame before the ride locks it again.
+        if (!st_obs.isStuck || isMoving || PosNumber == BlockOnTop || Lift.isLifting) return;
         Engine.Tape.MarkMove();
+        var onTheBlock = PosNumber == BlockUnderneath;
         ReleaseBlock();
+        // The cube stays standing on the block it let go. The block's "Stand" shows again with its
+        // group, but its contact holds the cube only a physics step or two later; meanwhile the fall
+        // check would lower the cube into the block.
+        if (onTheBlock) playerDet.isStanding = true;
     }
 
     /// <summary>
@@ -178,6 +189,7 @@ public sealed partial class Player_Controller
         playerDet.LeftLimit = value;
         playerDet.BackLimit = value;
         playerDet.ForwardLimit = value;
+        if (!value) playerDet.LimitsLetGo();
     }
 
     private void TrackAttachCycle(Sequence sequence)

@@ -66,22 +66,17 @@ public sealed partial class Player_Controller
     }
 
     // A plain roll needs the guarding side's step and limit clear; a climb needs only its step set.
-    // Free moves ignore the move-blocking flags. A refused indicator stays set.
+    // Free moves ignore the move-blocking flags. A refused indicator stays set, also one refused because
+    // the roll would land on nothing.
     private void FreeMoveByIndicator(Heading heading, bool climb)
     {
         ref var indicator = ref Indicator(heading);
         if (!indicator) return;
         var way = HeadingInfo.Of(heading);
-        if (climb)
-        {
-            if (!SenseReader.AnySet(playerDet, way.Step)) return;
-            StartRoll(way.Climb, way.Direction);
-        }
-        else
-        {
-            if (SenseReader.AnySet(playerDet, way.Step | way.Limit)) return;
-            StartRoll(RollKind.Roll, way.Direction);
-        }
+        if (climb ? !SenseReader.AnySet(playerDet, way.Step) : SenseReader.AnySet(playerDet, way.Step | way.Limit)) return;
+        var kind = climb ? way.Climb : RollKind.Roll;
+        if (!MayStart(kind, way.Direction)) return;
+        StartRoll(kind, way.Direction);
         indicator = false;
     }
 
@@ -104,8 +99,9 @@ public sealed partial class Player_Controller
         ref var indicator = ref Indicator(heading);
         if (!indicator) return;
         var move = CarryMove.Of(pos, heading);
-        if (SenseReader.AnySet(playerDet, move.ClearForButtons)) return;
-        StartRoll(move.Roll, HeadingInfo.Of(heading).Direction);
+        var direction = HeadingInfo.Of(heading).Direction;
+        if (SenseReader.AnySet(playerDet, move.ClearForButtons) || !MayStart(move.Roll, direction)) return;
+        StartRoll(move.Roll, direction);
         PosNumber = move.NewPosNumber;
         indicator = false;
     }

@@ -27,14 +27,16 @@ public sealed partial class Player_Controller : IBeginDragHandler
         var way = HeadingInfo.Of(swiped);
         if (!st_obs.isStuck && !isMoving && !playerDet.isMovingUp)
         {
-            if (!SenseReader.AnySet(playerDet, way.Step | way.Limit)) StartRoll(RollKind.Roll, way.Direction);
-            else if (SenseReader.AnySet(playerDet, way.Step)) StartRoll(way.Climb, way.Direction);
+            var kind = !SenseReader.AnySet(playerDet, way.Step | way.Limit) ? RollKind.Roll
+                : SenseReader.AnySet(playerDet, way.Step) ? way.Climb
+                : (RollKind?)null;
+            if (kind is { } free && MayStart(free, way.Direction)) StartRoll(free, way.Direction);
         }
 
         if (!isMoving && !playerDet.isMovingUp && st_obs.isStuck)
         {
             var move = CarryMove.Of(PosNumber, swiped);
-            if (!move.Exists || SenseReader.AnySet(playerDet, move.ClearForSwipe)) return;
+            if (!move.Exists || SenseReader.AnySet(playerDet, move.ClearForSwipe) || !MayStart(move.Roll, way.Direction)) return;
             StartRoll(move.Roll, way.Direction);
             PosNumber = move.NewPosNumber;
         }

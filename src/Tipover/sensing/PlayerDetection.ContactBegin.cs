@@ -73,10 +73,11 @@ public sealed partial class PlayerDetection
     }
 
     // A lift takes the cube free, with the block on top, or with the block underneath while not rolling.
+    // Not the free cube standing on the free block: the block would stay behind, hanging over the shaft.
     private bool LiftAllowed() =>
-        !st_obs.isStuck
-        || pl_con.PosNumber == 1
-        || (pl_con.PosNumber == 5 && !pl_con.isMoving);
+        (!st_obs.isStuck && !isStanding)
+        || (st_obs.isStuck && pl_con.PosNumber == 1)
+        || (st_obs.isStuck && pl_con.PosNumber == 5 && !pl_con.isMoving);
 
     private static bool Is(Collider other, string tag) => string.Equals(other.Tag, tag, StringComparison.Ordinal);
 }

@@ -12,7 +12,7 @@ namespace Tipover.Sensing;
 
 public sealed partial class PlayerDetection
 {
-    /// <summary>Finds the cube's records and the level canvas's controller and tally.</summary>
+    /// <summary>Finds the cube's records and the level canvas's controller and tally, and holds the cube still.</summary>
     public override void Start()
     {
         Time.TargetFrameRate = 500;
@@ -20,6 +20,11 @@ public sealed partial class PlayerDetection
         var canvas = LevelContent.Named(this, ObjectNames.Canvas);
         pl_con = LevelContent.On<Player_Controller>(this, canvas);
         reward_Manager = LevelContent.On<Reward_Manager>(this, canvas);
+
+        // The level start holds the cube from the very first frame: input can come before the first
+        // per-frame step starts the level-start sequence, and before any contact has reported.
+        _startHold = true;
+        SetAllLimits(true);
     }
 
     // The rest waits for the first frame: by then every component has started, and the skin has made its

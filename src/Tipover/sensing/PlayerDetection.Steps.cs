@@ -14,6 +14,8 @@ public sealed partial class PlayerDetection
         RightLimit = false;
         LeftLimit = false;
         BackLimit = false;
+        _startHold = false;
+        LimitsLetGo();
         Door_UpXDown.Play();
         yield return Seconds(1);
         door_Fall.door_Start_Anim.SetTrigger(AnimParams.FallDoor);
@@ -58,5 +60,6 @@ public sealed partial class PlayerDetection
         SetAllLimits(true);
         yield return Seconds(0.4);
         SetAllLimits(false);
+        LimitsLetGo();
     }
 }

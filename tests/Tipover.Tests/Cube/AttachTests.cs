@@ -25,12 +25,19 @@ public class AttachTests
     [InlineData(53.5f, "", false)]
     [InlineData(1.5f, "finished", false)]
     [InlineData(1.5f, "rolling", false)]
-    public void Attaching_is_only_possible_on_a_floor_while_still_and_before_the_finish(float height, string blocker, bool accepted)
+    [InlineData(1.5f, "carrying", false)] // an arming would outlive the release and take the block again, without its box
+    [InlineData(2.9f, "lifting", false)]  // a ride passes through the floor's window: the block would ride along beside the shaft
+    [InlineData(2.5f, "in the air", false)] // just rolled off a height, before the fall: a pair never falls, it would hang there
+    [InlineData(1.5f, "on the floor", true)] //   the same board look, at rest
+    public void Attaching_is_only_possible_at_rest_on_a_floor_with_nothing_attached_and_before_the_finish(float height, string blocker, bool accepted)
     {
         var level = ControllerScene.Create(height: height);
         level.Ch.Right = true;
         if (blocker == "finished") Win.IsFinish = true;
         if (blocker == "rolling") level.Pc.isMoving = true;
+        if (blocker == "carrying") level.AttachBlock(2);
+        if (blocker == "lifting") Lift.isLifting = true;
+        if (blocker is "in the air" or "on the floor") level.Pc.footing = level.BoardFooting;
 
         level.Pc.GoStuck();
 
@@ -119,10 +126,10 @@ public class AttachTests
     public void A_release_drops_the_block_where_it_is_and_locks_attaching_for_half_a_second(int posNumber, bool released)
     {
         var level = ControllerScene.Create();
-        var block = level.AttachBlock(posNumber);
         level.Ch.Right = true;
         level.Pc.GoStuck();
         level.Stuck.canStuck = false; // the contact that attaches it
+        var block = level.AttachBlock(posNumber);
         level.Frames(30);
         var group = level.World.Scene.CreateObject("Group");
         group.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
@@ -223,12 +230,15 @@ public class AttachTests
         run.Until(() => run.Controller.st_obs.isStuck, limit: 60);
     }
 
-    [Fact]
-    public void No_release_during_a_roll()
+    [Theory]
+    [InlineData("rolling")]
+    [InlineData("lifting")] // mid-ride the block would stay hanging in the shaft
+    public void No_release_during_a_roll_or_a_lift_ride(string blocker)
     {
         var level = ControllerScene.Create();
-        level.AttachBlock(0);
-        level.Pc.isMoving = true;
+        level.AttachBlock(5);
+        if (blocker == "rolling") level.Pc.isMoving = true;
+        else Lift.isLifting = true;
 
         level.Pc.StopStuck();
 

@@ -75,6 +75,10 @@ internal sealed class ControllerScene
         Stuck.Enabled = false;
         Ch.Start(); // the block finds its records and its attach sound, then hears no contacts
         Ch.Enabled = false;
+        // The flags alone decide here, as records the tests set: the board's own say on where a roll may
+        // land is off (LandingTests put it back).
+        BoardFooting = Pc.footing;
+        Pc.footing = null;
 
         // A lift is on offer, as at a lift stop, so a test can see an action take the offer away.
         Det.LfU.Enabled = Det.LfD.Enabled = true;
@@ -108,6 +112,9 @@ internal sealed class ControllerScene
     public GameObject Cube { get; }
     public PlayerDetection Det { get; }
     public Animator Skin { get; }
+
+    /// <summary>What the level builder gave the controller to check a roll's landing against.</summary>
+    public Footing? BoardFooting { get; }
 
     public CheckTouch Ch { get; }
     public WaittingForBlockParticl Waiting { get; }

@@ -5,9 +5,10 @@ namespace Tipover.Tests.Sensing;
 
 public class LiftContactTests
 {
-    // Carrying -1 means free; otherwise it is the block's PosNumber.
+    // Carrying -1 means free, -2 free and standing on the free block; otherwise it is the block's PosNumber.
     [Theory]
     [InlineData(-1, false, true, true)]
+    [InlineData(-2, false, false, false)] // a ride would leave the block hanging over the shaft
     [InlineData(1, false, true, true)]
     [InlineData(5, false, true, true)]
     [InlineData(5, true, false, false)]
@@ -21,6 +22,7 @@ public class LiftContactTests
         {
             var level = new SensingLevel().Quiet();
             if (carrying >= 0) level.Carry(carrying);
+            if (carrying == -2) level.Det.OnTriggerStay(level.Probe("Stand"));
             level.Controller.isMoving = rolling;
             var stop = level.Probe(tag);
 

@@ -10,11 +10,13 @@ public class SensingAllocationTests
     {
         var level = new SensingLevel();
         var at = level.Cube.Transform.Position;
-        foreach (var tag in new[] { "Stand", "Toright", "LeftLimit", "ForwardUp", "BackLimit1", "Waiting", "LiftUp", "OpenDoor" })
+        foreach (var tag in new[] { "Toright", "LeftLimit", "ForwardUp", "BackLimit1", "Waiting", "LiftUp", "OpenDoor" })
             level.Volume(tag, at);
         level.Win.OpenDoor = false;
         var pickup = level.Pickup.GetComponent<BoxCollider>()!;
-        var probes = new[] { "onPlane", "Waiting", "RightLimit2", "ToBack2", "LiftDown", "Skin_Render", "Object1" }
+        // "Stand" comes and goes within each round rather than holding: a cube standing at the stop (on the
+        // free block) is offered no lift.
+        var probes = new[] { "onPlane", "Waiting", "RightLimit2", "ToBack2", "LiftDown", "Skin_Render", "Object1", "Stand" }
             .Select(level.Probe).ToArray();
         var det = level.Det;
 
@@ -34,7 +36,7 @@ public class SensingAllocationTests
         }
 
         for (var i = 0; i < 200; i++) Round(); // past the level start, first-use allocations done
-        Assert.True(det.isStanding && det.CanUp && det.RightUp);
+        Assert.True(det.CanUp && det.RightUp);
         var allocated = Allocations.During(() =>
         {
             for (var i = 0; i < 600; i++) Round();

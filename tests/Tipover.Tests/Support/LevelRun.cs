@@ -56,6 +56,37 @@ public sealed class LevelRun
         return this;
     }
 
+    /// <summary>
+    /// Plays the replay's commands up to its quit (the quit itself is left out) as a player would press
+    /// them: a tap on a button that is hidden at its frame does nothing, where the replay driver stops
+    /// the run. A replay recorded before a mend may find the game elsewhere than it was then.
+    /// <paramref name="afterFrame"/> looks at the game after every frame; what it returns stops the play.
+    /// </summary>
+    public string? PlayLoosely(ReplayScript script, Func<string?> afterFrame)
+    {
+        var origin = Engine.FramesRun;
+        var commands = script.Commands;
+        var next = 0;
+        while (next < commands.Count && commands[next].Kind != ReplayCommandKind.Quit)
+        {
+            while (next < commands.Count && commands[next].Kind != ReplayCommandKind.Quit && commands[next].Frame <= Engine.FramesRun - origin)
+            {
+                var c = commands[next++];
+                switch (c.Kind)
+                {
+                    case ReplayCommandKind.Key: c.Key.SendTo(Engine.Input); break;
+                    case ReplayCommandKind.Swipe: Engine.Input.BeginDrag(c.Swipe); break;
+                    case ReplayCommandKind.Press:
+                        if (Scene.Find(c.ButtonName!)?.GetComponent<Platform.Ui.Button>() is { IsActiveAndEnabled: true } button) Engine.Input.Tap(button);
+                        break;
+                }
+            }
+            Engine.RunFrame(TestWorld.Frame);
+            if (afterFrame() is { } fault) return $"frame {Engine.FramesRun - 1}: {fault}";
+        }
+        return null;
+    }
+
     public LevelRun Frames(int n)
     {
         for (var i = 0; i < n; i++) Engine.RunFrame(TestWorld.Frame);

@@ -41,6 +41,12 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>
+    /// Physics steps run so far. A component that changed something the contacts report between steps
+    /// can tell from it whether they have reported since.
+    /// </summary>
+    public int StepsRun => _stepStamp;
+
     internal void Register(Collider c)
     {
         if (c.Registered) return;

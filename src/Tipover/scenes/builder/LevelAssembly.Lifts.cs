@@ -31,6 +31,7 @@ internal sealed partial class LevelAssembly
             var floorTop = waitsUp ? _level.Upper!.FloorTop : top;
             platform.Transform.Position = new Vector3(cell.X, floorTop + PlatformLift, cell.Z);
             var lift = platform.AddComponent<Lift>();
+            _footing.AddLift(lift, cell.X, cell.Z);
             lift.LowerGates = BuildGates("LowerGates " + cell, root, _level.Lower, cell);
             lift.UpperGates = BuildGates("UpperGates " + cell, root, _level.Upper!, cell);
             // The deck's top lies flush with the floor; a glowing rim marks it as something that moves.

@@ -10,6 +10,7 @@ internal sealed partial class LevelAssembly
     {
         var c = _controller;
         c.speed = _level.Speed;
+        c.footing = _footing;
         c.Player = _player;
         c.show_Movement_Buttons = _moveButtons;
         c.show_Buttons = _useArrows.GameObject;

@@ -37,6 +37,7 @@ internal sealed partial class LevelAssembly
     public void Build()
     {
         BuildBoard();
+        BuildFooting();
         BuildStaticVolumes();
         BuildPlates();
         BuildLifts();
