@@ -88,7 +88,7 @@ public class VolumeContactTests
         Player_Controller controller = null!;
         var world = TestWorld.With(scene =>
         {
-            new LevelAssembly(scene, Level, VolumePlanner.Plan(Level)).BuildStaticVolumes();
+            BoardAssembler.BuildStaticVolumes(new LevelKit(scene, Level, VolumePlanner.Plan(Level)));
             cube = scene.CreateObject("Cube");
             cube.Transform.Position = new Vector3(cell.X, Level.Lower.RestHeight(cell), cell.Z);
             cube.AddComponent<Body>();

@@ -25,7 +25,6 @@ public sealed class LevelBuilder : ISceneSource
 
     public void Build(Scene scene)
     {
-        var assembly = new LevelAssembly(scene, Level, Volumes);
-        assembly.Build();
+        LevelAssembly.Build(scene, Level, Volumes);
     }
 }

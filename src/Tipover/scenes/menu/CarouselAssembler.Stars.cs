@@ -25,6 +25,6 @@ internal static partial class CarouselAssembler
         shown.row = row;
         shown.stars = new Image[StarRating.Most];
         for (var i = 0; i < shown.stars.Length; i++)
-            shown.stars[i] = ui.Icon(name + "Star" + (i + 1), row, LevelAssembly.StarSprite, shown.MissedColor, UiKit.Middle, new Vector2((i - 1) * ButtonStarSpacing, 0f), ButtonStarSize);
+            shown.stars[i] = ui.Icon(name + "Star" + (i + 1), row, MoveCounterAssembler.StarSprite, shown.MissedColor, UiKit.Middle, new Vector2((i - 1) * ButtonStarSpacing, 0f), ButtonStarSize);
     }
 }

@@ -1,27 +1,24 @@
 using System.Numerics;
-using Tipover.Ads;
 using Tipover.Data;
 using Tipover.Level;
 using Tipover.Platform.Rendering;
 
 namespace Tipover.Scenes.Builder;
 
-internal sealed partial class LevelAssembly
+/// <summary>The camera that follows the cube.</summary>
+internal static class CameraAssembler
 {
     private const float CameraFieldOfView = 50f;
 
-    private AdsManager _ads = null!;
-
     // The camera hangs at the follow offset from the cube and looks at it; it never turns afterwards, so
     // world forward (+z) runs up-right on screen and world right (+x) down-right.
-    private void BuildCamera()
+    public static void Build(LevelKit kit, CubeBuilt cube)
     {
-        var go = _scene.CreateObject(LevelObjectNames.Camera);
-        var cube = _player.Transform.Position;
-        go.Transform.Position = cube + MainCamera.Offset;
+        var go = kit.Scene.CreateObject(LevelObjectNames.Camera);
+        go.Transform.Position = cube.Player.Transform.Position + MainCamera.Offset;
         go.Transform.Rotation = LookRotation(-MainCamera.Offset);
         go.AddComponent<Camera>().FieldOfView = CameraFieldOfView;
-        go.AddComponent<MainCamera>().Player = _player;
+        go.AddComponent<MainCamera>().Player = cube.Player;
         go.AddComponent<MakeTransperent>();
     }
 
@@ -32,10 +29,5 @@ internal sealed partial class LevelAssembly
         var yaw = MathF.Atan2(d.X, d.Z);
         var pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f));
         return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
-    }
-
-    private void BuildAdsManager()
-    {
-        _ads = _scene.CreateObject(ObjectNames.AdsManager).AddComponent<AdsManager>();
     }
 }

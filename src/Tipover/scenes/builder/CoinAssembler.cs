@@ -10,43 +10,44 @@ using Tipover.Platform.Tweens;
 
 namespace Tipover.Scenes.Builder;
 
-internal sealed partial class LevelAssembly
+/// <summary>The level's coins, and the collector that lets the carried block take them.</summary>
+internal static class CoinAssembler
 {
     // A coin floats at a resting cube's centre over its tile: its volume is a cell volume, so a cube that
     // rests on the tile or rolls across it takes the coin and a cube next to it does not.
-    private void BuildCoins()
+    public static void Build(LevelKit kit)
     {
-        var coins = _level.Hazards.Coins;
+        var coins = kit.Level.Hazards.Coins;
         if (coins.Count == 0) return;
-        var root = _scene.CreateObject(LevelObjectNames.Coins);
-        for (var i = 0; i < coins.Count; i++) BuildCoin(root, coins[i], i);
+        var root = kit.Scene.CreateObject(LevelObjectNames.Coins);
+        for (var i = 0; i < coins.Count; i++) BuildCoin(kit, root, coins[i], i);
     }
 
-    private void BuildCoin(GameObject root, Cell cell, int index)
+    private static void BuildCoin(LevelKit kit, GameObject root, Cell cell, int index)
     {
-        var rest = _level.Lower.RestHeight(cell);
-        var go = _scene.CreateObject(LevelObjectNames.Coin + " " + index, root);
+        var rest = kit.Level.Lower.RestHeight(cell);
+        var go = kit.Scene.CreateObject(LevelObjectNames.Coin + " " + index, root);
         go.Transform.Position = new Vector3(cell.X, rest, cell.Z);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(HazardLooks.CoinVolume);
-        Sound(go, LevelSounds.Coin);
+        kit.Sound(go, LevelSounds.Coin);
         var coin = go.AddComponent<CoinTrigger>();
 
         // The model spins about the vertical; the face inside it stands on its edge.
-        var model = _scene.CreateObject(LevelObjectNames.CoinModel, go);
+        var model = kit.Scene.CreateObject(LevelObjectNames.CoinModel, go);
         model.AddComponent<Spin>().DegreesPerSecond = HazardLooks.CoinSpin;
         var animator = model.AddComponent<Animator>();
-        var face = Visual("CoinFace", model, Vector3.Zero, Shape.Cylinder, HazardLooks.CoinSize, HazardLooks.CoinGold, Material.Glowing);
+        var face = kit.Visual("CoinFace", model, Vector3.Zero, Shape.Cylinder, HazardLooks.CoinSize, HazardLooks.CoinGold, Material.Glowing);
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         coin.mesh = face.GetComponent<Renderer>();
 
-        var shadow = Visual(LevelObjectNames.CoinShadow, go, new Vector3(0f, _level.Lower.FloorTop - rest + 0.01f, 0f), Shape.Quad,
+        var shadow = kit.Visual(LevelObjectNames.CoinShadow, go, new Vector3(0f, kit.Level.Lower.FloorTop - rest + 0.01f, 0f), Shape.Quad,
             new Vector3(0.42f, 1f, 0.42f), HazardLooks.CoinShadow, Material.SeeThrough);
         coin.Shadow = shadow;
 
         // Collected: the coin jumps up spinning fast and shrinks away within its second.
-        var tweens = Tweens;
+        var tweens = kit.Tweens;
         var spin = model.GetComponent<Spin>()!;
         var modelTransform = model.Transform;
         animator.OnTrigger(AnimParams.Collected, () =>
@@ -58,9 +59,9 @@ internal sealed partial class LevelAssembly
     }
 
     // The carried block takes coins too: a collector volume rides inside the block's own body.
-    private void BuildCoinCollector()
+    public static void BuildCollector(LevelKit kit, StickyBlockBuilt block)
     {
-        var collector = Volume(GameTags.ColideCoin, _block, Vector3.Zero, new Vector3(VolumePlanner.CellSize));
+        var collector = kit.Volume(GameTags.ColideCoin, block.Block, Vector3.Zero, new Vector3(VolumePlanner.CellSize));
         collector.Name = LevelObjectNames.CoinCollector;
     }
 }

@@ -9,48 +9,50 @@ using Tipover.Platform.Rendering;
 
 namespace Tipover.Scenes.Builder;
 
-internal sealed partial class LevelAssembly
+/// <summary>The parent the lasers hang from, which the golems share.</summary>
+internal sealed record LasersBuilt(HazardRoot Hazards);
+
+/// <summary>The timed lasers and the switch plates with the lasers they drive.</summary>
+internal static class LaserAssembler
 {
-    private GameObject? _hazards;
-
-    private GameObject HazardRoot => _hazards ??= _scene.CreateObject(LevelObjectNames.Hazards);
-
-    private void BuildLasers()
+    public static LasersBuilt Build(LevelKit kit)
     {
-        var hazards = _level.Hazards;
-        for (var i = 0; i < hazards.TimedLasers.Count; i++) BuildTimedLaser(hazards.TimedLasers[i], i);
-        for (var i = 0; i < hazards.Switches.Count; i++) BuildSwitch(hazards.Switches[i], i);
+        var hazards = new HazardRoot(kit.Scene);
+        var level = kit.Level.Hazards;
+        for (var i = 0; i < level.TimedLasers.Count; i++) BuildTimedLaser(kit, hazards, level.TimedLasers[i], i);
+        for (var i = 0; i < level.Switches.Count; i++) BuildSwitch(kit, hazards, level.Switches[i], i);
+        return new LasersBuilt(hazards);
     }
 
     // A timed laser carries no tag: it kills through its own contact, not the cube's.
-    private void BuildTimedLaser(LaserBeam beam, int index)
+    private static void BuildTimedLaser(LevelKit kit, HazardRoot hazards, LaserBeam beam, int index)
     {
-        var (laser, _, effect) = Laser(beam, LevelObjectNames.TimedLaser + " " + index, HazardLooks.TimedPost);
+        var (laser, _, effect) = Laser(kit, hazards, beam, LevelObjectNames.TimedLaser + " " + index, HazardLooks.TimedPost);
         var timed = laser.AddComponent<Lazer_duration>();
         timed.lazer_Effect = effect;
-        var sound = Sound(laser, LevelSounds.Laser);
+        var sound = kit.Sound(laser, LevelSounds.Laser);
         sound.Volume = HazardLooks.SwitchOnVolume;
         timed.LazerDurationSound = sound;
     }
 
-    private void BuildSwitch(SwitchPlate plate, int index)
+    private static void BuildSwitch(LevelKit kit, HazardRoot hazards, SwitchPlate plate, int index)
     {
         var name = LevelObjectNames.SwitchedLaser + " " + index;
         var colors = plate.DrivesTwo
             ? (On: HazardLooks.FirstLaser, Off: HazardLooks.SecondLaser)
             : (On: HazardLooks.OneLaserOn, Off: HazardLooks.OneLaserOff);
-        var first = SwitchedLaser(plate.First, name + "a", plate.DrivesTwo ? HazardLooks.FirstLaser : HazardLooks.OneLaserPost, on: true);
+        var first = SwitchedLaser(kit, hazards, plate.First, name + "a", plate.DrivesTwo ? HazardLooks.FirstLaser : HazardLooks.OneLaserPost, on: true);
         var count = plate.DrivesTwo ? 2 : 1;
         var capsules = new CapsuleCollider[count];
         var effects = new GameObject[count];
         var hums = new SoundSource[count];
         (capsules[0], effects[0], hums[0]) = first;
         if (plate.Second is { } second)
-            (capsules[1], effects[1], hums[1]) = SwitchedLaser(second, name + "b", HazardLooks.SecondLaser, on: false);
+            (capsules[1], effects[1], hums[1]) = SwitchedLaser(kit, hazards, second, name + "b", HazardLooks.SecondLaser, on: false);
 
         var cell = plate.Plate;
-        var rest = _level.Lower.RestHeight(cell);
-        var go = _scene.CreateObject(LevelObjectNames.SwitchPlate + " " + index, HazardRoot);
+        var rest = kit.Level.Lower.RestHeight(cell);
+        var go = kit.Scene.CreateObject(LevelObjectNames.SwitchPlate + " " + index, hazards.Get());
         go.Transform.Position = new Vector3(cell.X, rest, cell.Z);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -61,23 +63,23 @@ internal sealed partial class LevelAssembly
         switcher.lazer_Effect = effects;
         switcher.LazerDurationSound = hums;
 
-        var floor = _level.Lower.FloorTop - rest;
-        Visual("SwitchBase", go, new Vector3(0f, floor + 0.006f, 0f), Shape.Quad, new Vector3(0.86f, 1f, 0.86f), HazardLooks.SwitchBase);
+        var floor = kit.Level.Lower.FloorTop - rest;
+        kit.Visual("SwitchBase", go, new Vector3(0f, floor + 0.006f, 0f), Shape.Quad, new Vector3(0.86f, 1f, 0.86f), HazardLooks.SwitchBase);
         var lookSize = new Vector3(HazardLooks.SwitchLookSize, 1f, HazardLooks.SwitchLookSize);
-        var look0 = Visual("SwitchLook0", go, new Vector3(0f, floor + 0.012f, 0f), Shape.Quad, lookSize, colors.On, Material.Glowing);
-        var look1 = Visual("SwitchLook1", go, new Vector3(0f, floor + 0.012f, 0f), Shape.Quad, lookSize, colors.Off, Material.Glowing);
+        var look0 = kit.Visual("SwitchLook0", go, new Vector3(0f, floor + 0.012f, 0f), Shape.Quad, lookSize, colors.On, Material.Glowing);
+        var look1 = kit.Visual("SwitchLook1", go, new Vector3(0f, floor + 0.012f, 0f), Shape.Quad, lookSize, colors.Off, Material.Glowing);
         look1.SetActive(false);
         switcher.activationPlate = new[] { look0, look1 };
     }
 
     // A switched laser kills through the cube's own contact handling, which knows it by its tag. Its hum
     // plays while the plate keeps it enabled.
-    private (CapsuleCollider, GameObject, SoundSource) SwitchedLaser(LaserBeam beam, string name, Rgba postColor, bool on)
+    private static (CapsuleCollider, GameObject, SoundSource) SwitchedLaser(LevelKit kit, HazardRoot hazards, LaserBeam beam, string name, Rgba postColor, bool on)
     {
-        var (laser, capsule, effect) = Laser(beam, name, postColor);
+        var (laser, capsule, effect) = Laser(kit, hazards, beam, name, postColor);
         laser.Tag = GameTags.LazerTrue;
         laser.AddComponent<Lazer>();
-        var hum = Sound(laser, LevelSounds.Laser);
+        var hum = kit.Sound(laser, LevelSounds.Laser);
         hum.Loop = true;
         hum.PlayOnEnable = true;
         hum.Volume = HazardLooks.HumVolume;
@@ -88,10 +90,10 @@ internal sealed partial class LevelAssembly
     }
 
     /// <summary>A beam's volume, its glowing line and the two posts it runs between.</summary>
-    private (GameObject Laser, CapsuleCollider Capsule, GameObject Effect) Laser(LaserBeam beam, string name, Rgba postColor)
+    private static (GameObject Laser, CapsuleCollider Capsule, GameObject Effect) Laser(LevelKit kit, HazardRoot hazards, LaserBeam beam, string name, Rgba postColor)
     {
-        var rest = _level.Lower.RestHeight(beam.From);
-        var go = _scene.CreateObject(name, HazardRoot);
+        var rest = kit.Level.Lower.RestHeight(beam.From);
+        var go = kit.Scene.CreateObject(name, hazards.Get());
         go.Transform.Position = new Vector3((beam.From.X + beam.To.X) / 2f, rest, (beam.From.Z + beam.To.Z) / 2f);
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
@@ -100,7 +102,7 @@ internal sealed partial class LevelAssembly
         capsule.Height = beam.Tiles;
 
         // The beam's line lies along the capsule: a capsule look stands on its local y, so turn it over.
-        var effect = _scene.CreateObject(LevelObjectNames.Beam, go);
+        var effect = kit.Scene.CreateObject(LevelObjectNames.Beam, go);
         effect.Transform.LocalRotation = beam.AlongZ
             ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)
             : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
@@ -111,12 +113,12 @@ internal sealed partial class LevelAssembly
         line.Material = Material.Glowing;
 
         var axis = beam.AlongZ ? Vector3.UnitZ : Vector3.UnitX;
-        var floor = _level.Lower.FloorTop - rest;
+        var floor = kit.Level.Lower.FloorTop - rest;
         for (var end = -1; end <= 1; end += 2)
         {
             var at = axis * (end * beam.Tiles / 2f);
-            Visual("LaserPost", go, at + new Vector3(0f, floor + HazardLooks.PostSize.Y / 2f, 0f), Shape.Box, HazardLooks.PostSize, postColor);
-            Visual("LaserLens", go, at, Shape.Sphere, HazardLooks.LensSize, HazardLooks.Lens, Material.Glowing);
+            kit.Visual("LaserPost", go, at + new Vector3(0f, floor + HazardLooks.PostSize.Y / 2f, 0f), Shape.Box, HazardLooks.PostSize, postColor);
+            kit.Visual("LaserLens", go, at, Shape.Sphere, HazardLooks.LensSize, HazardLooks.Lens, Material.Glowing);
         }
         return (go, capsule, effect);
     }

@@ -1,0 +1,11 @@
+using Tipover.Ads;
+using Tipover.Data;
+
+namespace Tipover.Scenes.Builder;
+
+/// <summary>The level's ads manager, which the win panel's double-coin offer asks for a video.</summary>
+internal static class AdsAssembler
+{
+    public static AdsManager Build(LevelKit kit) =>
+        kit.Scene.CreateObject(ObjectNames.AdsManager).AddComponent<AdsManager>();
+}
