@@ -23,7 +23,7 @@ internal sealed partial class LevelAssembly
         Visual("WallBody", solid, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), Palette.Wall);
         Visual("WallTop", solid, new Vector3(0f, Tile.WallHeight / 2f + 0.001f, 0f), Shape.Quad, Vector3.One, Palette.WallTop);
         var glass = _scene.CreateObject(LevelObjectNames.WallGlass, wall);
-        Visual("WallGlass", glass, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), HazardLooks.WallGlass, Material.SeeThrough);
+        Visual("WallGlass", glass, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), SeeThroughLooks.WallGlass, Material.SeeThrough);
 
         wall.AddComponent<InTheWay>().SetBodies(solid, glass);
     }
