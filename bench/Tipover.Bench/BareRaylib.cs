@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Desktop.Rendering;
+using Tipover.Menu;
 using Tipover.Platform;
 using Tipover.Platform.Rendering;
 
@@ -150,7 +151,7 @@ public static class BareRaylib
             });
             // A skin's pattern: its marks, as the game draws them with the body.
             if (r is not SkinnedMeshRenderer skin) continue;
-            var marks = SkinDecals.For(skin.Pattern);
+            var marks = SkinDecals.For((SkinPattern)skin.Pattern);
             var pc = skin.PatternColor;
             for (var i = 0; i < marks.Length; i++)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tipover.Menu;
 using Tipover.Platform.Rendering;
 
 namespace Tipover.Desktop.Rendering;
@@ -10,7 +11,7 @@ internal sealed partial class SceneRenderer
     // drawn solid in the pattern colour with the body.
     private void AddSkinMarks(SkinnedMeshRenderer skin, in DrawItem body)
     {
-        var marks = SkinDecals.For(skin.Pattern);
+        var marks = SkinDecals.For((SkinPattern)skin.Pattern);
         if (marks.IsEmpty) return;
         var c = skin.PatternColor;
         var color = new Color(c.R, c.G, c.B, (byte)255);

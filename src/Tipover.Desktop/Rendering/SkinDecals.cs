@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Menu;
 using Tipover.Platform.Rendering;
 
 namespace Tipover.Desktop.Rendering;

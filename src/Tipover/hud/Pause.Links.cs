@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Platform.Services;
 
 namespace Tipover.Hud;

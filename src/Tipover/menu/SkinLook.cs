@@ -9,7 +9,7 @@ public readonly record struct SkinLook(Rgba Body, SkinPattern Pattern, Rgba Mark
     public void ApplyTo(SkinnedMeshRenderer mesh)
     {
         mesh.Color = Body;
-        mesh.Pattern = Pattern;
+        mesh.Pattern = (int)Pattern;
         mesh.PatternColor = Marks;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tipover.Cube;
-using Tipover.Platform;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -11,33 +10,8 @@ public class RollMotionTests
     // a roll takes 19 turns and a climb 38, the last one clipped.
     private const double Dt = 1.0 / 75.0;
 
-    private static IEnumerator<Wait> Named(Player_Controller pc, string name, Vector3 direction) => name switch
-    {
-        nameof(pc.Roll) => pc.Roll(direction),
-        nameof(pc.RollForward) => pc.RollForward(direction),
-        nameof(pc.RollBack) => pc.RollBack(direction),
-        nameof(pc.RollLeft) => pc.RollLeft(direction),
-        nameof(pc.RollRight) => pc.RollRight(direction),
-        nameof(pc.RollRightWithCube0) => pc.RollRightWithCube0(direction),
-        nameof(pc.RollRightWithCube1) => pc.RollRightWithCube1(direction),
-        nameof(pc.RollRightWithCube2) => pc.RollRightWithCube2(direction),
-        nameof(pc.RollRightWithCube3) => pc.RollRightWithCube3(direction),
-        nameof(pc.RollLeftWithCube1) => pc.RollLeftWithCube1(direction),
-        nameof(pc.RollLeftWithCube2) => pc.RollLeftWithCube2(direction),
-        nameof(pc.RollLeftWithCube3) => pc.RollLeftWithCube3(direction),
-        nameof(pc.RollForwardWithCube0) => pc.RollForwardWithCube0(direction),
-        nameof(pc.RollForwardWithCube1) => pc.RollForwardWithCube1(direction),
-        nameof(pc.RollForwardWithCube2) => pc.RollForwardWithCube2(direction),
-        nameof(pc.RollForwardWithCube3) => pc.RollForwardWithCube3(direction),
-        nameof(pc.RollBackWithCube0) => pc.RollBackWithCube0(direction),
-        nameof(pc.RollBackWithCube1) => pc.RollBackWithCube1(direction),
-        nameof(pc.RollBackWithCube2) => pc.RollBackWithCube2(direction),
-        nameof(pc.RollBackWithCube3) => pc.RollBackWithCube3(direction),
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such roll"),
-    };
-
     [Theory]
-    // sequence, heading, angle, centre moves by (x, y, z), block place before and after (-1: no block)
+    // the kind of roll, heading, angle, centre moves by (x, y, z), block place before and after (-1: no block)
     [InlineData("Roll", 'F', 90, 0, 0, 1, -1, -1)]
     [InlineData("Roll", 'R', 90, 1, 0, 0, 6, 6)]
     [InlineData("Roll", 'L', 90, -1, 0, 0, 7, 7)]
@@ -73,7 +47,7 @@ public class RollMotionTests
         level.Frames(1, Dt);
         var sounds = level.StepSound.PlayCount;
 
-        level.Pc.StartCoroutine(Named(level.Pc, sequence, direction));
+        level.Pc.StartRoll(Enum.Parse<RollKind>(sequence), direction);
         Assert.True(level.Pc.isMoving);
         Assert.Equal(sounds + 1, level.StepSound.PlayCount);
 
@@ -100,7 +74,7 @@ public class RollMotionTests
         level.Engine.Time.TimeScale = 0;
         level.Frames(1);
 
-        level.Pc.StartCoroutine(level.Pc.Roll(new Vector3(1, 0, 0)));
+        level.Pc.StartRoll(RollKind.Roll, new Vector3(1, 0, 0));
         level.Frames(100);
 
         Assert.True(level.Pc.isMoving);

@@ -154,8 +154,9 @@ public class MainMenuTests
     {
         var settings = Platform.Services.GameSettings.Defaults() with
         {
-            TikTokUrl = "https://a.example/1", XUrl = "https://a.example/2", GmailUrl = "https://a.example/3",
-            PrivacyPolicyUrl = "https://a.example/4", StorePageUrl = "https://a.example/5",
+            Links = Platform.Services.LinkAddresses.Of(
+                ("linkTikTok", "https://a.example/1"), ("linkX", "https://a.example/2"), ("linkGmail", "https://a.example/3"),
+                ("linkPrivacyPolicy", "https://a.example/4"), ("linkStorePage", "https://a.example/5")),
         };
         var world = MenuWorld.Open(settings: settings);
         world.Frames(1);

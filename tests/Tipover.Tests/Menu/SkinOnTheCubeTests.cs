@@ -36,7 +36,7 @@ public class SkinOnTheCubeTests
         var mesh = run.Detection.skin_Mesh_Render;
         Assert.Same(skins.Skin[shown - 1], mesh.Transform.Parent!.GameObject);
         var look = SkinCatalog.All[shown - 1].Look;
-        Assert.Equal((look.Body, look.Pattern, look.Marks), (mesh.Color, mesh.Pattern, mesh.PatternColor));
+        Assert.Equal((look.Body, (int)look.Pattern, look.Marks), (mesh.Color, mesh.Pattern, mesh.PatternColor));
     }
 
     [Fact]

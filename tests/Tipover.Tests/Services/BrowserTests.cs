@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using Tipover.Data;
 using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;
@@ -48,13 +49,13 @@ public class BrowserTests
     [Fact]
     public void Links_are_opened_by_their_setting()
     {
-        var settings = GameSettings.Defaults() with { XUrl = "https://social.tipover.example/studio" };
+        var settings = GameSettings.Defaults() with { Links = GameSettings.Defaults().Links.With("linkX", "https://social.tipover.example/studio") };
         var browser = Browser.Recording();
 
         Assert.True(browser.Open(settings, ExternalLink.X));
         Assert.True(browser.Open(settings, ExternalLink.PrivacyPolicy));
 
-        Assert.Equal(new[] { "https://social.tipover.example/studio", new Uri(settings.PrivacyPolicyUrl).AbsoluteUri }, browser.Opened);
+        Assert.Equal(new[] { "https://social.tipover.example/studio", new Uri(settings.Links.AddressOf("linkPrivacyPolicy")).AbsoluteUri }, browser.Opened);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tipover.Data;
 using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;
@@ -15,7 +16,7 @@ public class GameSettingsTests
         Assert.Empty(log.Lines);
         Assert.Equal(GameSettings.Defaults(), settings);
         foreach (var link in Enum.GetValues<ExternalLink>())
-            Assert.True(Browser.Recording().OpenUrl(settings.AddressOf(link)), link.ToString());
+            Assert.True(Browser.Recording().OpenUrl(settings.Links.AddressOf(link.SettingsKey())), link.ToString());
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public class GameSettingsTests
             AdAppKey = "shipped-key",
             AdRewardedSeconds = 2.5f,
             AnalyticsAvailable = false,
-            XUrl = "https://social.tipover.example/other",
+            Links = GameSettings.Defaults().Links.With("linkX", "https://social.tipover.example/other"),
         }, settings);
     }
 
@@ -62,6 +63,8 @@ public class GameSettingsTests
     [InlineData("{ \"analyticsAvailable\": false,\n", "line 2")]
     [InlineData("[ true ]", "one JSON object")]
     [InlineData("{ \"analyticsAvailable\": false, \"analyticsAvailabel\": true }", "unknown key \"analyticsAvailabel\"")]
+    // A link key is one the built-in settings hold; a misspelt one is an unknown key like any other.
+    [InlineData("{ \"analyticsAvailable\": false, \"linkTikTk\": \"https://a.example/\" }", "unknown key \"linkTikTk\"")]
     [InlineData("{ \"analyticsAvailable\": \"no\" }", "\"analyticsAvailable\" must be true or false")]
     [InlineData("{ \"analyticsAvailable\": false, \"adLoadDelaySeconds\": -1 }", "\"adLoadDelaySeconds\" must be")]
     [InlineData("{ \"analyticsAvailable\": false, \"adRewardedSeconds\": 0 }", "\"adRewardedSeconds\" must be a number of seconds above 0")]
@@ -99,7 +102,8 @@ public class GameSettingsTests
 
         var settings = GameSettings.Load(ShippedFile, dir.File("settings.json"), log);
 
-        Assert.Equal(GameSettings.Defaults() with { AnalyticsAvailable = false, XUrl = "https://social.tipover.example/other", GmailUrl = "" }, settings);
+        var links = GameSettings.Defaults().Links.With("linkX", "https://social.tipover.example/other").With("linkGmail", "");
+        Assert.Equal(GameSettings.Defaults() with { AnalyticsAvailable = false, Links = links }, settings);
         var line = Assert.Single(log.Lines);
         Assert.Equal($"error: Settings file {dir.File("settings.json")}: \"linkGmail\" must be an absolute http or https address; that link is switched off and the other settings apply.", line);
 

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Tipover.Data;
 using Tipover.Platform.Services;
 
 namespace Tipover.Tests.Services;

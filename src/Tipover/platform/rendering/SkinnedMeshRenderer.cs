@@ -7,7 +7,11 @@ namespace Tipover.Platform.Rendering;
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
-    public SkinPattern Pattern { get; set; }
+    /// <summary>
+    /// The marks it wears, by the number the game gives its patterns (0: none); the host draws the marks
+    /// of that number, and none for a number it does not know.
+    /// </summary>
+    public int Pattern { get; set; }
 
     public Rgba PatternColor { get; set; } = Rgba.White;
 }

@@ -2,8 +2,8 @@ namespace Tipover.Platform.Services;
 
 /// <summary>
 /// Opens addresses in the system browser. Only absolute http and https addresses are accepted; anything
-/// else is refused and logged. The game opens its links by name (<see cref="Open(GameSettings, ExternalLink)"/>),
-/// so the only addresses that reach the browser are those of the build's settings. In headless runs and
+/// else is refused and logged. The game opens its links with the addresses its settings hold
+/// (<see cref="OpenLink"/>), so the only addresses that reach the browser are those of the build's settings. In headless runs and
 /// tests the browser only records what it would have opened.
 /// </summary>
 public sealed class Browser
@@ -29,14 +29,16 @@ public sealed class Browser
     /// <summary>Every address accepted in this run, in its normalised form, oldest first.</summary>
     public IReadOnlyList<string> Opened => _opened;
 
-    /// <summary>Opens the address that <paramref name="settings"/> hold for <paramref name="link"/>.</summary>
-    public bool Open(GameSettings settings, ExternalLink link)
+    /// <summary>
+    /// Opens a link of the build at <paramref name="address"/>, the address its settings hold. A link the
+    /// settings switched off (<see cref="LinkAddresses.Off"/>) opens nothing, and the log says so, calling
+    /// it by <paramref name="name"/>; any other address is opened as <see cref="OpenUrl"/> opens it.
+    /// </summary>
+    public bool OpenLink(string name, string address)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        var address = settings.AddressOf(link);
-        if (address == GameSettings.LinkOff)
+        if (address == LinkAddresses.Off)
         {
-            _log.Info($"The {link} link is switched off in settings.json; nothing is opened.");
+            _log.Info($"The {name} link is switched off in settings.json; nothing is opened.");
             return false;
         }
         return OpenUrl(address);

@@ -1,7 +1,7 @@
 namespace Tipover.Platform.Services;
 
 /// <summary>
-/// Settings of the build: the ad network's application key, the five link addresses, and how the
+/// Settings of the build: the ad network's application key, the link addresses, and how the
 /// simulated analytics service and our house-ad network behave. They come from the settings.json shipped next to the game,
 /// and a settings.json in the data directory may override any of them key by key (see
 /// <see cref="SettingsLoader"/> for the file's keys).
@@ -11,20 +11,16 @@ public sealed record GameSettings
     /// <summary>The ad network's application key.</summary>
     public string AdAppKey { get; init; } = "tipover-demo-key";
 
-    /// <summary>The studio's short-video profile.</summary>
-    public string TikTokUrl { get; init; } = "https://video.tipover-studio.example/@tipover";
-
-    /// <summary>The studio's microblog profile.</summary>
-    public string XUrl { get; init; } = "https://social.tipover-studio.example/tipover";
-
-    /// <summary>The studio's mail-service page.</summary>
-    public string GmailUrl { get; init; } = "https://mail.tipover-studio.example/contact";
-
-    /// <summary>The privacy policy.</summary>
-    public string PrivacyPolicyUrl { get; init; } = "https://tipover-studio.example/privacy";
-
-    /// <summary>The game's store page.</summary>
-    public string StorePageUrl { get; init; } = "https://store.tipover-studio.example/tipover";
+    /// <summary>
+    /// The addresses of the outside pages the game links to, by their settings.json key. These are the
+    /// links there are: a settings file may give any of them another address, and no other "link" key.
+    /// </summary>
+    public LinkAddresses Links { get; init; } = LinkAddresses.Of(
+        ("linkTikTok", "https://video.tipover-studio.example/@tipover"),
+        ("linkX", "https://social.tipover-studio.example/tipover"),
+        ("linkGmail", "https://mail.tipover-studio.example/contact"),
+        ("linkPrivacyPolicy", "https://tipover-studio.example/privacy"),
+        ("linkStorePage", "https://store.tipover-studio.example/tipover"));
 
     /// <summary>Whether the analytics start-up check reports its dependencies available.</summary>
     public bool AnalyticsAvailable { get; init; } = true;
@@ -50,22 +46,8 @@ public sealed record GameSettings
     /// </summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>The address of a link that a settings file switched off: its button opens nothing.</summary>
-    public const string LinkOff = "";
-
     /// <summary>The settings as built into the game, equal to the shipped settings.json.</summary>
     public static GameSettings Defaults() => new();
-
-    /// <summary>The address of <paramref name="link"/>.</summary>
-    public string AddressOf(ExternalLink link) => link switch
-    {
-        ExternalLink.TikTok => TikTokUrl,
-        ExternalLink.X => XUrl,
-        ExternalLink.Gmail => GmailUrl,
-        ExternalLink.PrivacyPolicy => PrivacyPolicyUrl,
-        ExternalLink.StorePage => StorePageUrl,
-        _ => throw new ArgumentOutOfRangeException(nameof(link), link, null),
-    };
 
     /// <summary>
     /// The shipped settings at <paramref name="shippedPath"/> with the overrides at

@@ -4,8 +4,8 @@ namespace Tipover.Platform.Services;
 
 /// <summary>
 /// Reads settings files. A file is one JSON object whose keys are any of:
-/// "adAppKey" (text), "linkTikTok", "linkX", "linkGmail", "linkPrivacyPolicy", "linkStorePage" (absolute
-/// http or https addresses), "analyticsAvailable", "adsEnabled" and "vsync" (true or false), "adFillRate" (a
+/// "adAppKey" (text), the keys of the links the built-in settings hold (<see cref="GameSettings.Links"/>:
+/// "link" and the page's name; absolute http or https addresses), "analyticsAvailable", "adsEnabled" and "vsync" (true or false), "adFillRate" (a
 /// number from 0 to 1), "adLoadDelaySeconds" (a number, 0 or more), "adInterstitialSeconds" and
 /// "adRewardedSeconds" (numbers above 0). Comments and
 /// trailing commas are allowed, since people edit these files by hand. A key that a file leaves out keeps
@@ -96,11 +96,6 @@ internal static class SettingsLoader
     private static GameSettings ApplyKey(GameSettings s, JsonProperty p, List<string> linksOff) => p.Name switch
     {
         "adAppKey" => s with { AdAppKey = Text(p) },
-        "linkTikTok" => s with { TikTokUrl = Address(p, linksOff) },
-        "linkX" => s with { XUrl = Address(p, linksOff) },
-        "linkGmail" => s with { GmailUrl = Address(p, linksOff) },
-        "linkPrivacyPolicy" => s with { PrivacyPolicyUrl = Address(p, linksOff) },
-        "linkStorePage" => s with { StorePageUrl = Address(p, linksOff) },
         "analyticsAvailable" => s with { AnalyticsAvailable = Flag(p) },
         "adsEnabled" => s with { AdsEnabled = Flag(p) },
         "adFillRate" => s with { AdFillRate = Share(p) },
@@ -108,6 +103,7 @@ internal static class SettingsLoader
         "adInterstitialSeconds" => s with { AdInterstitialSeconds = Length(p) },
         "adRewardedSeconds" => s with { AdRewardedSeconds = Length(p) },
         "vsync" => s with { VSync = Flag(p) },
+        var link when s.Links.Holds(link) => s with { Links = s.Links.With(link, Address(p, linksOff)) },
         _ => throw new SettingsException($"unknown key \"{p.Name}\""),
     };
 
@@ -123,7 +119,7 @@ internal static class SettingsLoader
     {
         if (p.Value.ValueKind == JsonValueKind.String && Browser.IsAcceptable(p.Value.GetString())) return p.Value.GetString()!;
         linksOff.Add(p.Name);
-        return GameSettings.LinkOff;
+        return LinkAddresses.Off;
     }
 
     private static bool Flag(JsonProperty p) => p.Value.ValueKind switch

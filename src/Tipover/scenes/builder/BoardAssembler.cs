@@ -62,7 +62,7 @@ internal static class BoardAssembler
         kit.Visual("WallBody", solid, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), Palette.Wall);
         kit.Visual("WallTop", solid, new Vector3(0f, Tile.WallHeight / 2f + 0.001f, 0f), Shape.Quad, Vector3.One, Palette.WallTop);
         var glass = kit.Scene.CreateObject(LevelObjectNames.WallGlass, wall);
-        kit.Visual("WallGlass", glass, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), HazardLooks.WallGlass, Material.SeeThrough);
+        kit.Visual("WallGlass", glass, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), SeeThroughLooks.WallGlass, Material.SeeThrough);
 
         wall.AddComponent<InTheWay>().SetBodies(solid, glass);
     }

@@ -30,20 +30,20 @@ internal static class CoinAssembler
         go.Transform.Position = new Vector3(cell.X, rest, cell.Z);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(HazardLooks.CoinVolume);
+        box.Size = new Vector3(CoinLooks.Volume);
         kit.Sound(go, LevelSounds.Coin);
         var coin = go.AddComponent<CoinTrigger>();
 
         // The model spins about the vertical; the face inside it stands on its edge.
         var model = kit.Scene.CreateObject(LevelObjectNames.CoinModel, go);
-        model.AddComponent<Spin>().DegreesPerSecond = HazardLooks.CoinSpin;
+        model.AddComponent<Spin>().DegreesPerSecond = CoinLooks.Spin;
         var animator = model.AddComponent<Animator>();
-        var face = kit.Visual("CoinFace", model, Vector3.Zero, Shape.Cylinder, HazardLooks.CoinSize, HazardLooks.CoinGold, Material.Glowing);
+        var face = kit.Visual("CoinFace", model, Vector3.Zero, Shape.Cylinder, CoinLooks.Size, CoinLooks.Gold, Material.Glowing);
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         coin.mesh = face.GetComponent<Renderer>();
 
         var shadow = kit.Visual(LevelObjectNames.CoinShadow, go, new Vector3(0f, kit.Level.Lower.FloorTop - rest + 0.01f, 0f), Shape.Quad,
-            new Vector3(0.42f, 1f, 0.42f), HazardLooks.CoinShadow, Material.SeeThrough);
+            new Vector3(0.42f, 1f, 0.42f), CoinLooks.Shadow, Material.SeeThrough);
         coin.Shadow = shadow;
 
         // Collected: the coin jumps up spinning fast and shrinks away within its second.
@@ -52,7 +52,7 @@ internal static class CoinAssembler
         var modelTransform = model.Transform;
         animator.OnTrigger(AnimParams.Collected, () =>
         {
-            spin.DegreesPerSecond = HazardLooks.CoinSpin * 5f;
+            spin.DegreesPerSecond = CoinLooks.Spin * 5f;
             tweens.Float(model, 0f, 0.9f, 0.6f, up => modelTransform.LocalPosition = new Vector3(0f, up, 0f)).SetEase(Ease.OutBack);
             tweens.Scale(modelTransform, 0f, 0.9f).SetEase(Ease.InBack);
         });

@@ -45,21 +45,21 @@ internal static class GolemAssembler
         // Upright and round, so the volume stays inside its tile as the golem turns on the spot.
         var volume = go.AddComponent<CapsuleCollider>();
         volume.IsTrigger = true;
-        volume.Radius = HazardLooks.GolemRadius;
-        volume.Height = HazardLooks.GolemHeight;
-        volume.Center = new Vector3(0f, HazardLooks.GolemHeight / 2f, 0f);
+        volume.Radius = GolemLooks.Radius;
+        volume.Height = GolemLooks.Height;
+        volume.Center = new Vector3(0f, GolemLooks.Height / 2f, 0f);
         kit.Sound(go, LevelSounds.Death); // the attack's roar, which the death sequence plays
         var walk = go.AddComponent<Patrol>();
-        walk.speed = HazardLooks.GolemSpeed;
+        walk.speed = GolemLooks.Speed;
         walk.moveSpots = new[] { from, to };
         walk.point = 1;
 
         // The figure, facing its local +z.
-        kit.Visual("Torso", go, new Vector3(0f, 1.05f, 0f), Shape.Box, new Vector3(0.66f, 0.7f, 0.46f), HazardLooks.GolemStone);
-        kit.Visual("Head", go, new Vector3(0f, 1.62f, 0.02f), Shape.Box, new Vector3(0.42f, 0.4f, 0.4f), HazardLooks.GolemStone);
+        kit.Visual("Torso", go, new Vector3(0f, 1.05f, 0f), Shape.Box, new Vector3(0.66f, 0.7f, 0.46f), GolemLooks.Stone);
+        kit.Visual("Head", go, new Vector3(0f, 1.62f, 0.02f), Shape.Box, new Vector3(0.42f, 0.4f, 0.4f), GolemLooks.Stone);
         for (var side = -1; side <= 1; side += 2)
         {
-            kit.Visual("Eye", go, new Vector3(side * 0.1f, 1.66f, 0.225f), Shape.Box, new Vector3(0.09f, 0.07f, 0.02f), HazardLooks.GolemEyes, Material.Glowing);
+            kit.Visual("Eye", go, new Vector3(side * 0.1f, 1.66f, 0.225f), Shape.Box, new Vector3(0.09f, 0.07f, 0.02f), GolemLooks.Eyes, Material.Glowing);
             Limb(kit, "Leg", go, new Vector3(side * 0.17f, 0.7f, 0f), new Vector3(0.22f, 0.7f, 0.26f), phase: side < 0 ? 0f : 0.5f);
             var arm = Limb(kit, "Arm", go, new Vector3(side * 0.45f, 1.35f, 0f), new Vector3(0.18f, 0.7f, 0.22f), phase: side < 0 ? 0.5f : 0f);
             arms.Add(arm);
@@ -84,7 +84,7 @@ internal static class GolemAssembler
         swing.Period = 0.9f;
         swing.Phase = phase;
         var joint = kit.Scene.CreateObject(name + "Joint", pivot);
-        kit.Visual(name, joint, new Vector3(0f, -size.Y / 2f, 0f), Shape.Box, size, HazardLooks.GolemDark);
+        kit.Visual(name, joint, new Vector3(0f, -size.Y / 2f, 0f), Shape.Box, size, GolemLooks.Dark);
         return joint.Transform;
     }
 }

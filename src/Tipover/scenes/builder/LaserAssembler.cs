@@ -27,11 +27,11 @@ internal static class LaserAssembler
     // A timed laser carries no tag: it kills through its own contact, not the cube's.
     private static void BuildTimedLaser(LevelKit kit, HazardRoot hazards, LaserBeam beam, int index)
     {
-        var (laser, _, effect) = Laser(kit, hazards, beam, LevelObjectNames.TimedLaser + " " + index, HazardLooks.TimedPost);
+        var (laser, _, effect) = Laser(kit, hazards, beam, LevelObjectNames.TimedLaser + " " + index, LaserLooks.TimedPost);
         var timed = laser.AddComponent<Lazer_duration>();
         timed.lazer_Effect = effect;
         var sound = kit.Sound(laser, LevelSounds.Laser);
-        sound.Volume = HazardLooks.SwitchOnVolume;
+        sound.Volume = LaserLooks.SwitchOnVolume;
         timed.LazerDurationSound = sound;
     }
 
@@ -39,16 +39,16 @@ internal static class LaserAssembler
     {
         var name = LevelObjectNames.SwitchedLaser + " " + index;
         var colors = plate.DrivesTwo
-            ? (On: HazardLooks.FirstLaser, Off: HazardLooks.SecondLaser)
-            : (On: HazardLooks.OneLaserOn, Off: HazardLooks.OneLaserOff);
-        var first = SwitchedLaser(kit, hazards, plate.First, name + "a", plate.DrivesTwo ? HazardLooks.FirstLaser : HazardLooks.OneLaserPost, on: true);
+            ? (On: LaserLooks.FirstLaser, Off: LaserLooks.SecondLaser)
+            : (On: LaserLooks.OneLaserOn, Off: LaserLooks.OneLaserOff);
+        var first = SwitchedLaser(kit, hazards, plate.First, name + "a", plate.DrivesTwo ? LaserLooks.FirstLaser : LaserLooks.OneLaserPost, on: true);
         var count = plate.DrivesTwo ? 2 : 1;
         var capsules = new CapsuleCollider[count];
         var effects = new GameObject[count];
         var hums = new SoundSource[count];
         (capsules[0], effects[0], hums[0]) = first;
         if (plate.Second is { } second)
-            (capsules[1], effects[1], hums[1]) = SwitchedLaser(kit, hazards, second, name + "b", HazardLooks.SecondLaser, on: false);
+            (capsules[1], effects[1], hums[1]) = SwitchedLaser(kit, hazards, second, name + "b", LaserLooks.SecondLaser, on: false);
 
         var cell = plate.Plate;
         var rest = kit.Level.Lower.RestHeight(cell);
@@ -64,8 +64,8 @@ internal static class LaserAssembler
         switcher.LazerDurationSound = hums;
 
         var floor = kit.Level.Lower.FloorTop - rest;
-        kit.Visual("SwitchBase", go, new Vector3(0f, floor + 0.006f, 0f), Shape.Quad, new Vector3(0.86f, 1f, 0.86f), HazardLooks.SwitchBase);
-        var lookSize = new Vector3(HazardLooks.SwitchLookSize, 1f, HazardLooks.SwitchLookSize);
+        kit.Visual("SwitchBase", go, new Vector3(0f, floor + 0.006f, 0f), Shape.Quad, new Vector3(0.86f, 1f, 0.86f), LaserLooks.SwitchBase);
+        var lookSize = new Vector3(LaserLooks.SwitchLookSize, 1f, LaserLooks.SwitchLookSize);
         var look0 = kit.Visual("SwitchLook0", go, new Vector3(0f, floor + 0.012f, 0f), Shape.Quad, lookSize, colors.On, Material.Glowing);
         var look1 = kit.Visual("SwitchLook1", go, new Vector3(0f, floor + 0.012f, 0f), Shape.Quad, lookSize, colors.Off, Material.Glowing);
         look1.SetActive(false);
@@ -82,7 +82,7 @@ internal static class LaserAssembler
         var hum = kit.Sound(laser, LevelSounds.Laser);
         hum.Loop = true;
         hum.PlayOnEnable = true;
-        hum.Volume = HazardLooks.HumVolume;
+        hum.Volume = LaserLooks.HumVolume;
         capsule.Enabled = on;
         effect.SetActive(on);
         hum.Enabled = on;
@@ -98,7 +98,7 @@ internal static class LaserAssembler
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
         capsule.Direction = beam.AlongZ ? 2 : 0;
-        capsule.Radius = HazardLooks.BeamRadius;
+        capsule.Radius = LaserLooks.BeamRadius;
         capsule.Height = beam.Tiles;
 
         // The beam's line lies along the capsule: a capsule look stands on its local y, so turn it over.
@@ -108,8 +108,8 @@ internal static class LaserAssembler
             : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var line = effect.AddComponent<Renderer>();
         line.Shape = Shape.Capsule;
-        line.Size = new Vector3(HazardLooks.BeamThickness, beam.Tiles, HazardLooks.BeamThickness);
-        line.Color = HazardLooks.Beam;
+        line.Size = new Vector3(LaserLooks.BeamThickness, beam.Tiles, LaserLooks.BeamThickness);
+        line.Color = LaserLooks.Beam;
         line.Material = Material.Glowing;
 
         var axis = beam.AlongZ ? Vector3.UnitZ : Vector3.UnitX;
@@ -117,8 +117,8 @@ internal static class LaserAssembler
         for (var end = -1; end <= 1; end += 2)
         {
             var at = axis * (end * beam.Tiles / 2f);
-            kit.Visual("LaserPost", go, at + new Vector3(0f, floor + HazardLooks.PostSize.Y / 2f, 0f), Shape.Box, HazardLooks.PostSize, postColor);
-            kit.Visual("LaserLens", go, at, Shape.Sphere, HazardLooks.LensSize, HazardLooks.Lens, Material.Glowing);
+            kit.Visual("LaserPost", go, at + new Vector3(0f, floor + LaserLooks.PostSize.Y / 2f, 0f), Shape.Box, LaserLooks.PostSize, postColor);
+            kit.Visual("LaserLens", go, at, Shape.Sphere, LaserLooks.LensSize, LaserLooks.Lens, Material.Glowing);
         }
         return (go, capsule, effect);
     }

@@ -1,15 +1,16 @@
 using System.Text.Json;
-using Tipover.Ads;
 using Tipover.Data;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Ads;
 
-public static partial class GameStateWriter
+/// <summary>
+/// The state dump's ads: the purpose of the last video this scene's manager showed, what the network has
+/// shown in the run, and whether the daily reward can be taken now.
+/// </summary>
+internal static class AdsDump
 {
-    // The ads: the purpose of the last video this scene's manager showed, what the network has shown in
-    // the run, and whether the daily reward can be taken now.
-    private static void WriteAds(Engine engine, Scene scene, Utf8JsonWriter json)
+    public static void Write(Engine engine, Scene scene, Utf8JsonWriter json)
     {
         var ads = scene.FindIncludingInactive(ObjectNames.AdsManager)?.GetComponent<AdsManager>();
         json.WriteStartObject("ads");

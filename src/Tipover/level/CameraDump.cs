@@ -1,20 +1,20 @@
 using System.Text.Json;
-using Tipover.Level;
+using Tipover.Data;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Level;
 
-public static partial class GameStateWriter
+/// <summary>The state dump's camera: where the follow camera hangs; level scenes only.</summary>
+internal static class CameraDump
 {
-    // Where the follow camera hangs; level scenes only.
-    private static void WriteCamera(Scene scene, Utf8JsonWriter json)
+    public static void Write(Scene scene, Utf8JsonWriter json)
     {
         MainCamera? camera = null;
         foreach (var c in scene.Components)
             if (c is MainCamera found && !found.IsDestroyed) { camera = found; break; }
         if (camera is null) return;
         json.WriteStartObject("camera");
-        WriteVector(json, "position", camera.Transform.Position);
+        DumpJson.WriteVector(json, "position", camera.Transform.Position);
         json.WriteEndObject();
     }
 }

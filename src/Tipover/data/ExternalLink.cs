@@ -1,6 +1,9 @@
-namespace Tipover.Platform.Services;
+namespace Tipover.Data;
 
-/// <summary>The outside pages the game links to; each address is a setting of the build.</summary>
+/// <summary>
+/// The outside pages the game links to; each address is a setting of the build, under the settings.json
+/// key that <see cref="ExternalLinks.SettingsKey"/> names.
+/// </summary>
 public enum ExternalLink
 {
     /// <summary>The studio's short-video profile.</summary>

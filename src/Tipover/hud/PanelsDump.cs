@@ -1,15 +1,16 @@
 using System.Text.Json;
 using Tipover.Data;
-using Tipover.Hud;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Hud;
 
-public static partial class GameStateWriter
+/// <summary>
+/// The state dump's level panels: the open counter of this start, and the coin tally's three texts as the
+/// win panel shows them.
+/// </summary>
+internal static class PanelsDump
 {
-    // The level's panels: the open counter of this start, and the coin tally's three texts as the win
-    // panel shows them.
-    private static void WritePanels(Scene scene, Utf8JsonWriter json)
+    public static void Write(Scene scene, Utf8JsonWriter json)
     {
         var canvas = scene.FindIncludingInactive(ObjectNames.Canvas);
         var pause = canvas?.GetComponent<Pause>();

@@ -1,13 +1,15 @@
 using System.Text.Json;
-using Tipover.Hud;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Hud;
 
-public static partial class GameStateWriter
+/// <summary>
+/// The state dump's moves: the move count, the level's par (null without one) and the stars the win earned
+/// (0 before it); level scenes only.
+/// </summary>
+internal static class MovesDump
 {
-    // The move count, the level's par (null without one) and the stars the win earned (0 before it); level scenes only.
-    private static void WriteMoves(Scene scene, Utf8JsonWriter json)
+    public static void Write(Scene scene, Utf8JsonWriter json)
     {
         MoveCounter? counter = null;
         foreach (var c in scene.Components)

@@ -1,14 +1,13 @@
 using System.Text.Json;
 using Tipover.Data;
-using Tipover.Menu;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Menu;
 
-public static partial class GameStateWriter
+/// <summary>The state dump's menu: progress, balance, which level buttons are open, where the badge is, the carousel; the menu scene only.</summary>
+internal static class MenuDump
 {
-    // The menu scene: progress, balance, which level buttons are open, where the badge is, the carousel.
-    private static void WriteMenu(Scene scene, Utf8JsonWriter json)
+    public static void Write(Scene scene, Utf8JsonWriter json)
     {
         var menu = scene.FindIncludingInactive(ObjectNames.Canvas)?.GetComponent<MainMenu>();
         if (menu is null) return;

@@ -1,16 +1,17 @@
 using System.Text.Json;
 using Tipover.Data;
-using Tipover.Menu;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Menu;
 
-public static partial class GameStateWriter
+/// <summary>
+/// The state dump's skin shop: the equipped skin number as stored, every item by name, which are owned and
+/// which one is equipped. The items are the shop's when the menu runs, else the catalog's, so a level's
+/// dump tells the same story.
+/// </summary>
+internal static class ShopDump
 {
-    // The skin shop: the equipped skin number as stored, every item by name, which are owned and which one
-    // is equipped. The items are the shop's when the menu runs, else the catalog's, so a level's dump
-    // tells the same story.
-    private static void WriteShop(Engine engine, Scene scene, Utf8JsonWriter json)
+    public static void Write(Engine engine, Scene scene, Utf8JsonWriter json)
     {
         var prefs = engine.Prefs;
         json.WriteStartObject("shop");

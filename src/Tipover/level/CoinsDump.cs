@@ -1,13 +1,12 @@
 using System.Text.Json;
-using Tipover.Level;
 using Tipover.Platform;
 
-namespace Tipover.Replay;
+namespace Tipover.Level;
 
-public static partial class GameStateWriter
+/// <summary>The state dump's coins: the level's coin score (10 a coin) and what the counter shows; level scenes only.</summary>
+internal static class CoinsDump
 {
-    // The level's coin score (10 a coin) and what the counter shows; level scenes only.
-    private static void WriteCoins(Scene scene, Utf8JsonWriter json)
+    public static void Write(Scene scene, Utf8JsonWriter json)
     {
         Coin? counter = null;
         foreach (var c in scene.Components)

@@ -1,6 +1,11 @@
-namespace Tipover.Platform.Rendering;
+using Tipover.Platform.Rendering;
 
-/// <summary>The marks a <see cref="SkinnedMeshRenderer"/> wears on its faces, in its pattern colour.</summary>
+namespace Tipover.Menu;
+
+/// <summary>
+/// The marks a skin wears on its faces, in its pattern colour. The cube's <see cref="SkinnedMeshRenderer"/>
+/// carries the pattern by its number, which the host draws.
+/// </summary>
 public enum SkinPattern
 {
     /// <summary>A plain body.</summary>

@@ -1,34 +1,23 @@
 using System.Text.Json;
 using Tipover.Data;
-using Tipover.Level;
 using Tipover.Platform;
 using Tipover.Platform.Physics;
 
-namespace Tipover.Replay;
+namespace Tipover.Level;
 
-public static partial class GameStateWriter
+/// <summary>The state dump's lasers: each beam, timed or switched, with whether it kills now, in creation order.</summary>
+internal static class LasersDump
 {
-    // The hazards' phase: each golem's place, its next waypoint and whether it is turning, and each laser
-    // beam, timed or switched, with whether it kills now, in creation order; written only when the level
-    // has any.
-    private static void WriteHazards(Scene scene, Utf8JsonWriter json)
+    /// <summary>Whether the scene has a laser beam.</summary>
+    public static bool Any(Scene scene)
     {
-        var any = false;
         foreach (var c in scene.Components)
-            if (!c.IsDestroyed && c is Patrol or Lazer or Lazer_duration) { any = true; break; }
-        if (!any) return;
-        json.WriteStartObject("hazards");
-        json.WriteStartArray("golems");
-        foreach (var c in scene.Components)
-        {
-            if (c.IsDestroyed || c is not Patrol golem) continue;
-            json.WriteStartObject();
-            WriteVector(json, "position", golem.Transform.Position);
-            json.WriteNumber("point", golem.point);
-            json.WriteBoolean("turning", golem.IsTurning);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
+            if (!c.IsDestroyed && c is Lazer or Lazer_duration) return true;
+        return false;
+    }
+
+    public static void Write(Scene scene, Utf8JsonWriter json)
+    {
         json.WriteStartArray("lasers");
         foreach (var c in scene.Components)
         {
@@ -40,7 +29,6 @@ public static partial class GameStateWriter
             json.WriteEndObject();
         }
         json.WriteEndArray();
-        json.WriteEndObject();
     }
 
     // A beam kills while its capsule takes part in contacts. The beam's object stays active either way: a
