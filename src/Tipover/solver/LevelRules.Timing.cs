@@ -96,6 +96,9 @@ public sealed partial class LevelRules
 
     private int PhaseOf(int ready) => (_period > 0 ? ready % _period : ready) / PhaseFrames;
 
+    /// <summary>The time part of a state whose next move may go at level frame <paramref name="frame"/> (0 where time does not matter).</summary>
+    public int TimeKey(int frame) => Timed ? PhaseOf(frame) : 0;
+
     /// <summary>Stands still for <see cref="WaitFrames"/>, where time matters and the cube survives it.</summary>
     public bool TryWait(in PuzzleState state, int ready, out PuzzleState next, out int nextReady)
     {
