@@ -26,7 +26,7 @@ public enum FuzzFindingKind
 
     /// <summary>
     /// The engine made a move or reached a state that the rules keep clear of or cannot express: either the
-    /// game should refuse it, or the rules should learn it. Play goes on after one.
+    /// game should refuse it, or the rules should learn it.
     /// </summary>
     NotModelled,
 }
@@ -37,8 +37,12 @@ public enum FuzzFindingKind
 /// </summary>
 public sealed record FuzzFinding(FuzzFindingKind Kind, string Cause, string Message, long Frame, string Replay)
 {
-    /// <summary>Every kind but <see cref="FuzzFindingKind.NotModelled"/> ends the run: what follows a fault shows nothing new.</summary>
-    public bool EndsRun => Kind != FuzzFindingKind.NotModelled;
+    /// <summary>
+    /// A fault of the game's own (a throw, a piece stranded, a cube that cannot go on, undo or restart
+    /// deaf) ends the run: what follows it shows nothing new. After a disagreement with the rules the game
+    /// still stands, so play goes on; each cause is noted once a run.
+    /// </summary>
+    public bool EndsRun => Kind is not (FuzzFindingKind.Disagreement or FuzzFindingKind.NotModelled);
 }
 
 /// <summary>What one run of random play did and found.</summary>

@@ -27,7 +27,7 @@ public sealed partial class RandomPlay
     // The level was read since it last changed (a state the rules cannot read is not read again every frame).
     private bool _baselineRead;
     private Judgement? _pending;
-    private readonly HashSet<string> _notModelledSeen = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _causesSeen = new(StringComparer.Ordinal);
 
     // A move under judgement: from which state, which move, pressed at which level frame, the action's
     // place in the run (for the message) and the engine frame it was pressed in.
@@ -130,7 +130,7 @@ public sealed partial class RandomPlay
         }
         else if (_haveBaseline && !_pressedSinceBaseline && _rules.CanWait(_baseline, _baselineFrame, frame))
         {
-            Found(FuzzFindingKind.Disagreement, "the cube died standing where the rules say it is safe",
+            Once(FuzzFindingKind.Disagreement, "the cube died standing where the rules say it is safe",
                 $"the cube died standing at {Show(_view.Cube.Position)} (level frame {frame}); the rules say {Describe(_baseline)} is safe from level frame {_baselineFrame}");
         }
         _haveBaseline = _baselineRead = false;
@@ -145,13 +145,14 @@ public sealed partial class RandomPlay
                 $"{Verb(j.Move)} entered the door against the rules");
     }
 
-    private void Disagree(Judgement j, string what, string cause) =>
-        Found(FuzzFindingKind.Disagreement, cause, $"{JudgedMove(j)}: {what}");
+    private void Disagree(Judgement j, string what, string cause) => Once(FuzzFindingKind.Disagreement, cause, $"{JudgedMove(j)}: {what}");
 
-    private void NotModelled(string cause, string message)
+    private void NotModelled(string cause, string message) => Once(FuzzFindingKind.NotModelled, cause, message);
+
+    // Play goes on after these, so a run notes each of their causes once.
+    private void Once(FuzzFindingKind kind, string cause, string message)
     {
-        if (!_notModelledSeen.Add(cause)) return;
-        Found(FuzzFindingKind.NotModelled, cause, message);
+        if (_causesSeen.Add(cause)) Found(kind, cause, message);
     }
 
     private string JudgedMove(Judgement j) =>

@@ -43,11 +43,10 @@ public sealed partial class LevelRules
         var reach = Reach(s.Carry, heading);
         var moved = s with { CubeX = s.CubeX + dx * reach, CubeZ = s.CubeZ + dz * reach, Carry = move.NewPosNumber };
         // The pair never changes height and never falls: each piece must land on plain floor at the
-        // same level (the engine would leave a pair over a drop floating). The shut exit's tile is floor
-        // to a lying pair's cube, as it is to the lone cube.
+        // same level (the engine would leave a pair over a drop floating). The exit's tile is floor while
+        // the door is shut, and it is shut while the block is carried.
         var (bx, bz) = CarriedBlockCell(moved);
-        var lying = moved.Carry is not (1 or 5);
-        if (!PairGround(moved, moved.CubeX, moved.CubeZ, exitIsFloor: lying) || !PairGround(moved, bx, bz, exitIsFloor: false)) return Refusal.PairLanding;
+        if (!PairGround(moved, moved.CubeX, moved.CubeZ) || !PairGround(moved, bx, bz)) return Refusal.PairLanding;
         next = PressPlates(moved with { BlockX = bx, BlockZ = bz, BlockStorey = s.Storey });
         // Lighting the last plate before the final one with the block just off the final plate leaves
         // the final plate's hold on the pair behind: every carried roll is blocked until a release.
@@ -66,11 +65,8 @@ public sealed partial class LevelRules
         _ => 1,
     };
 
-    private bool PairGround(in PuzzleState s, int x, int z, bool exitIsFloor)
-    {
-        var tile = TileAt(s.Storey, x, z);
-        return tile.Kind == TileKind.Floor && (exitIsFloor || !IsExit(s.Storey, x, z)) && LiftPresent(s, s.Storey, x, z);
-    }
+    private bool PairGround(in PuzzleState s, int x, int z) =>
+        TileAt(s.Storey, x, z).Kind == TileKind.Floor && LiftPresent(s, s.Storey, x, z);
 
     /// <summary>The block arrives on a cell: the plate of the current stage lights; the final one takes the block and opens the door.</summary>
     private PuzzleState PressPlates(in PuzzleState s)

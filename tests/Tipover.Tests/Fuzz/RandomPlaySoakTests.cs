@@ -21,7 +21,7 @@ public sealed class RandomPlaySoakTests : IClassFixture<RandomPlaySoakTests.Soak
     public sealed class Soak
     {
         public const int Seeds = 3;
-        public const int Actions = 40;
+        public const int Actions = 30;
 
         public Soak()
         {

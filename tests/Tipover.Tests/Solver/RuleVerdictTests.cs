@@ -31,7 +31,8 @@ public class RuleVerdictTests
         { "onto the shut exit", Lone(6, 1), SolverMove.Right, false, MoveVerdict.Moves, "(7, 1) free" },
         { "through the open door", Lone(6, 1, PuzzleState.DoorOpen), SolverMove.Right, false, MoveVerdict.Moves, "(7, 1) won" },
         { "a lying pair's cube onto the shut exit", Pair(6, 1, 6, 6, 2), SolverMove.Right, false, MoveVerdict.Moves, "(7, 1) carry 6" },
-        { "a lying pair's block onto the shut exit", Pair(6, 2, 7, 6, 1), SolverMove.Right, false, MoveVerdict.NotModelled, "the block onto the exit door (7, 1)" },
+        { "a lying pair's block onto the shut exit", Pair(6, 2, 7, 6, 1), SolverMove.Right, false, MoveVerdict.Moves, "(7, 2) carry 7" },
+        { "a pair onto a step", Pair(3, 2, 7, 3, 1), SolverMove.Right, false, MoveVerdict.Refused, "" },
         { "a pair towards void", Pair(1, 0, 6, 1, 1), SolverMove.Left, false, MoveVerdict.Refused, "" },
         // A standing pair beside a step: the swipe's row lets it tip away from the step, the arrow button's does not.
         { "a standing pair by swipe", Pair(5, 1, 5, 5, 1), SolverMove.Up, false, MoveVerdict.Moves, "(5, 3) carry 7" },
