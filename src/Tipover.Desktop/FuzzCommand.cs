@@ -9,7 +9,8 @@ namespace Tipover.Desktop;
 /// "--fuzz LEVEL SEEDS ACTIONS": plays the level (or every level) at random from each seed, headless, with the
 /// game's rules watched (see <see cref="RandomPlay"/>); prints progress and every finding as it comes, writes
 /// each finding's replay into a folder (fuzz-findings, or --record DIR), and ends with the findings grouped
-/// by cause. Exit code 1 when anything was found.
+/// by cause. Exit code 1 when anything was found. Nothing of a run is kept once it is written and counted,
+/// so a run of hours holds no more than the runs under way.
 /// </summary>
 internal static class FuzzCommand
 {
@@ -59,14 +60,11 @@ internal static class FuzzCommand
 
         var clock = Stopwatch.StartNew();
         var lastProgress = TimeSpan.Zero;
-        var done = 0;
-        var withFindings = 0;
+        var tally = new Tally();
         var writeFailures = 0;
-        var files = new Dictionary<FuzzFinding, string>(ReferenceEqualityComparer.Instance);
-        var reports = FuzzRunner.Run(runs, fuzz.Actions, parallel, report =>
+        var played = FuzzRunner.Run(runs, fuzz.Actions, parallel, (_, report) =>
         {
-            done++;
-            if (report.Findings.Count > 0) withFindings++;
+            tally.Add(report);
             for (var i = 0; i < report.Findings.Count; i++)
             {
                 var finding = report.Findings[i];
@@ -74,62 +72,25 @@ internal static class FuzzCommand
                 try
                 {
                     File.WriteAllText(file, finding.Replay);
-                    files[finding] = file;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     writeFailures++;
                     stderr.WriteLine($"tipover: --fuzz: {file}: {e.Message}");
+                    file = "(not written)";
                 }
-                stdout.WriteLine($"{report.Name}: {finding.Kind}: {finding.Message}" + (files.TryGetValue(finding, out var f) ? $" [{f}]" : ""));
+                tally.Found(report, finding, file);
+                stdout.WriteLine($"{report.Name}: {finding.Kind}: {finding.Message} [{file}]");
             }
-            if (clock.Elapsed - lastProgress < ProgressEvery && done < runs.Count) return;
+            if (clock.Elapsed - lastProgress < ProgressEvery && tally.Runs < runs.Count) return;
             lastProgress = clock.Elapsed;
             stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"... {done}/{runs.Count} runs, {withFindings} with findings, {clock.Elapsed:hh\\:mm\\:ss} elapsed"));
+                $"... {tally.Runs}/{runs.Count} runs, {tally.RunsWithFindings} with findings, {clock.Elapsed:hh\\:mm\\:ss} elapsed"));
         }, stop);
 
-        Summarize(reports, files, runs.Count, clock.Elapsed, stdout);
+        tally.Print(played, runs.Count, clock.Elapsed, stdout);
         if (writeFailures > 0) return Launcher.ExitFailure;
-        return withFindings > 0 ? Launcher.ExitFailure : Launcher.ExitOk;
-    }
-
-    private static void Summarize(IReadOnlyList<FuzzReport> reports, Dictionary<FuzzFinding, string> files, int planned, TimeSpan elapsed, TextWriter stdout)
-    {
-        long frames = 0, actions = 0, judged = 0, wins = 0;
-        var causes = new Dictionary<(FuzzFindingKind, string), List<(FuzzReport Report, FuzzFinding Finding)>>();
-        foreach (var report in reports)
-        {
-            frames += report.Frames;
-            actions += report.Actions;
-            judged += report.MovesJudged;
-            if (report.Won) wins++;
-            foreach (var finding in report.Findings)
-            {
-                if (!causes.TryGetValue((finding.Kind, finding.Cause), out var list)) causes[(finding.Kind, finding.Cause)] = list = new();
-                list.Add((report, finding));
-            }
-        }
-        var gameTime = TimeSpan.FromSeconds(frames * RandomPlay.FrameSeconds);
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{reports.Count} of {planned} runs played in {elapsed:hh\\:mm\\:ss}: {gameTime.TotalHours:0.00} hours of game time ({frames} frames), {actions} actions, {judged} moves judged against the rules, {wins} wins"));
-        if (causes.Count == 0)
-        {
-            stdout.WriteLine("nothing found");
-            return;
-        }
-        stdout.WriteLine("found, by cause:");
-        var ordered = new List<KeyValuePair<(FuzzFindingKind Kind, string Cause), List<(FuzzReport Report, FuzzFinding Finding)>>>(causes);
-        ordered.Sort((a, b) => a.Key.Kind != b.Key.Kind ? a.Key.Kind.CompareTo(b.Key.Kind) : b.Value.Count.CompareTo(a.Value.Count));
-        foreach (var (key, list) in ordered)
-        {
-            var levels = new SortedSet<int>();
-            foreach (var (report, _) in list) levels.Add(report.Target.Number ?? 0);
-            var (first, finding) = list[0];
-            var file = files.TryGetValue(finding, out var f) ? f : "(not written)";
-            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {key.Kind}: {key.Cause}: {list.Count} run(s), levels {string.Join(" ", levels)}; first {first.Name}: {file}"));
-        }
+        return tally.RunsWithFindings > 0 ? Launcher.ExitFailure : Launcher.ExitOk;
     }
 
     private static string FileName(FuzzReport report, FuzzFinding finding, int index)
@@ -137,5 +98,60 @@ internal static class FuzzCommand
         var level = report.Target.Number is { } n ? n.ToString("00", CultureInfo.InvariantCulture) : "x";
         var kind = finding.Kind.ToString().ToLowerInvariant();
         return string.Create(CultureInfo.InvariantCulture, $"level{level}-seed{report.Seed}-{kind}{(index > 0 ? "-" + index : "")}.replay");
+    }
+
+    // What the runs played and found, counted as they end: the findings by cause, with the levels and the
+    // first run of each.
+    private sealed class Tally
+    {
+        private readonly Dictionary<(FuzzFindingKind Kind, string Cause), Cause> _causes = new();
+        private long _frames, _actions, _judged, _wins;
+
+        public int Runs { get; private set; }
+        public int RunsWithFindings { get; private set; }
+
+        public void Add(FuzzReport report)
+        {
+            Runs++;
+            if (report.Findings.Count > 0) RunsWithFindings++;
+            _frames += report.Frames;
+            _actions += report.Actions;
+            _judged += report.MovesJudged;
+            if (report.Won) _wins++;
+        }
+
+        public void Found(FuzzReport report, FuzzFinding finding, string file)
+        {
+            if (!_causes.TryGetValue((finding.Kind, finding.Cause), out var cause))
+                _causes[(finding.Kind, finding.Cause)] = cause = new Cause(report.Name, file);
+            cause.Count++;
+            cause.Levels.Add(report.Target.Number ?? 0);
+        }
+
+        public void Print(int played, int planned, TimeSpan elapsed, TextWriter stdout)
+        {
+            var gameTime = TimeSpan.FromSeconds(_frames * RandomPlay.FrameSeconds);
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{played} of {planned} runs played in {elapsed:hh\\:mm\\:ss}: {gameTime.TotalHours:0.00} hours of game time ({_frames} frames), {_actions} actions, {_judged} moves judged against the rules, {_wins} wins"));
+            if (_causes.Count == 0)
+            {
+                stdout.WriteLine("nothing found");
+                return;
+            }
+            stdout.WriteLine("found, by cause:");
+            var ordered = new List<KeyValuePair<(FuzzFindingKind Kind, string Cause), Cause>>(_causes);
+            ordered.Sort((a, b) => a.Key.Kind != b.Key.Kind ? a.Key.Kind.CompareTo(b.Key.Kind) : b.Value.Count.CompareTo(a.Value.Count));
+            foreach (var (key, cause) in ordered)
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {key.Kind}: {key.Cause}: {cause.Count} run(s), levels {string.Join(" ", cause.Levels)}; first {cause.FirstRun}: {cause.FirstFile}"));
+        }
+
+        private sealed class Cause(string firstRun, string firstFile)
+        {
+            public string FirstRun { get; } = firstRun;
+            public string FirstFile { get; } = firstFile;
+            public int Count { get; set; }
+            public SortedSet<int> Levels { get; } = new();
+        }
     }
 }

@@ -10,17 +10,29 @@ public static class FuzzRunner
     /// <summary>
     /// Plays every run of <paramref name="runs"/> for <paramref name="actions"/> presses each, at most
     /// <paramref name="parallel"/> at a time, and returns the reports in the order of the runs.
-    /// <paramref name="done"/> hears each report as its run ends (one at a time); once <paramref name="stop"/>
-    /// says so, no further run starts and the reports of the runs made are returned. A fault of random
-    /// play itself (not one of the game's, which the reports hold) is thrown once every run has ended.
     /// </summary>
-    public static IReadOnlyList<FuzzReport> Run(IReadOnlyList<(FuzzTarget Target, int Seed)> runs, int actions, int parallel,
-        Action<FuzzReport>? done = null, Func<bool>? stop = null)
+    public static IReadOnlyList<FuzzReport> Run(IReadOnlyList<(FuzzTarget Target, int Seed)> runs, int actions, int parallel)
     {
         ArgumentNullException.ThrowIfNull(runs);
+        var reports = new FuzzReport[runs.Count];
+        Run(runs, actions, parallel, (i, report) => reports[i] = report);
+        return reports;
+    }
+
+    /// <summary>
+    /// The same for long runs, keeping nothing: <paramref name="done"/> hears each report (with its run's place
+    /// in <paramref name="runs"/>) as the run ends, one at a time. Once <paramref name="stop"/> says so, no
+    /// further run starts. Returns how many runs were played. A fault of random play itself (not one of the
+    /// game's, which the reports hold) is thrown once every run under way has ended.
+    /// </summary>
+    public static int Run(IReadOnlyList<(FuzzTarget Target, int Seed)> runs, int actions, int parallel,
+        Action<int, FuzzReport> done, Func<bool>? stop = null)
+    {
+        ArgumentNullException.ThrowIfNull(runs);
+        ArgumentNullException.ThrowIfNull(done);
         ArgumentOutOfRangeException.ThrowIfLessThan(parallel, 1);
-        var reports = new FuzzReport?[runs.Count];
         var next = -1;
+        var played = 0;
         var gate = new object();
         var failures = new List<Exception>();
         var workers = new Thread[Math.Min(parallel, Math.Max(runs.Count, 1))];
@@ -49,14 +61,16 @@ public static class FuzzRunner
                     { Name = $"random play {target.Name} seed {seed}" };
                     run.Start();
                     run.Join();
-                    if (failure is not null)
+                    lock (gate)
                     {
-                        lock (gate) failures.Add(new InvalidOperationException($"random play on {target.Name} seed {seed} failed: {failure.Message}", failure));
-                        return;
+                        if (failure is not null)
+                        {
+                            failures.Add(new InvalidOperationException($"random play on {target.Name} seed {seed} failed: {failure.Message}", failure));
+                            return;
+                        }
+                        played++;
+                        done(i, report!);
                     }
-                    reports[i] = report;
-                    if (report is not null && done is not null)
-                        lock (gate) done(report);
                 }
             })
             { Name = "random play worker " + w };
@@ -65,9 +79,6 @@ public static class FuzzRunner
         foreach (var worker in workers) worker.Join();
         // A fault of random play itself (not of the game, which it reports) is the caller's to see.
         if (failures.Count > 0) throw new AggregateException(failures);
-        var made = new List<FuzzReport>(runs.Count);
-        foreach (var report in reports)
-            if (report is not null) made.Add(report);
-        return made;
+        return played;
     }
 }
