@@ -26,6 +26,7 @@ public sealed partial class RandomPlay
     private bool _finishedBefore;
     private int _rest;
     private int _still;
+    private int _sinceInput;
     private int _deadFor;
     private bool _probing;
     private FuzzAction[] _probe = MoveProbe;
@@ -150,6 +151,7 @@ public sealed partial class RandomPlay
 
     private void WatchStuck(in Pose pose, bool newScene)
     {
+        _sinceInput = _pressed.Count > 0 || _pressedOther ? 0 : _sinceInput + 1;
         if (_probing)
         {
             Probe(pose, newScene);
@@ -169,7 +171,9 @@ public sealed partial class RandomPlay
         }
         _deadFor = 0;
         _still = pose.MovedFrom(_pose) ? 0 : _still + 1;
-        if (_still >= StuckFrames) StartProbe(MoveProbe, pose);
+        // Not while a press of the last moments may still hold a lock (an attach or a release locks the
+        // rolls for half a second): the check's own presses would be refused by it.
+        if (_still >= StuckFrames && _sinceInput >= SettleFrames) StartProbe(MoveProbe, pose);
     }
 
     private void StartProbe(FuzzAction[] probe, in Pose pose)
