@@ -32,6 +32,8 @@ public sealed class RandomPlaySoakTests : IClassFixture<RandomPlaySoakTests.Soak
             Reports = FuzzRunner.Run(runs, Actions, Environment.ProcessorCount);
             Elapsed = clock.Elapsed;
             Folder = Path.Combine(AppContext.BaseDirectory, "fuzz-findings");
+            // Only this run's findings: none left from an earlier one.
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
         }
 
         public IReadOnlyList<FuzzReport> Reports { get; }
