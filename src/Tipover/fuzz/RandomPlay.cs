@@ -140,9 +140,9 @@ public sealed partial class RandomPlay
     }
 
     // The random player has made its presses and the level rests, or the watched replay is over.
-    private bool PlayedOut => _probing ? false
-        : _script is { } script ? _scriptNext >= script.Commands.Count && _engine.FramesRun > LastScriptFrame + WatchAfterScript
-        : _actionsPressed >= _actions && _quiet >= SettleFrames;
+    private bool PlayedOut => !_probing && (_script is { } script
+        ? _scriptNext >= script.Commands.Count && _engine.FramesRun > LastScriptFrame + WatchAfterScript
+        : _actionsPressed >= _actions && _quiet >= SettleFrames);
 
     private long LastScriptFrame => _script!.Commands.Count == 0 ? 0 : _script.Commands[^1].Frame;
 

@@ -38,7 +38,8 @@ public sealed partial class LevelRules
             case Refusal.None:
                 var climb = move.IsTip() && !state.Carrying && CubeGround(next) > CubeGround(state);
                 var turn = Math.Max(_timing.TurnFrames(move, climb), 1);
-                var close = !CanWait(state, pressFrame, pressFrame + turn) || !CanWait(next, pressFrame, restFrame);
+                var close = !CanWait(state, pressFrame, pressFrame + turn) || !CanWait(next, pressFrame, restFrame)
+                    || (climb && !SafeBehind(state, move, pressFrame, pressFrame + turn));
                 return new MovePrediction(MoveVerdict.Moves, next, null, close);
             case Refusal.Gate:
                 return new MovePrediction(MoveVerdict.Refused, state, null, !CanWait(state, pressFrame, restFrame));

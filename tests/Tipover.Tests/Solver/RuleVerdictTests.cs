@@ -61,4 +61,29 @@ public class RuleVerdictTests
                 break;
         }
     }
+
+    // A timed laser right behind a cube that climbs onto a step: the flip swings the cube back into the beam.
+    private const string Swing = """
+        name: Swing
+        board:
+        -.......
+        S.1.L.y.E
+        -.......
+        -...B...
+        -.......
+        end
+        """;
+
+    [Theory]
+    [InlineData(5, false)]  // the laser is off for the whole flip
+    [InlineData(65, true)]  // on: the swing may meet it
+    public void A_climb_is_close_to_a_timed_laser_in_the_cell_it_swings_back_over(int press, bool close)
+    {
+        var level = LevelFileParser.Parse("swing.txt", Swing);
+        var from = new PuzzleState(3, 3, 0, PuzzleState.Free, 4, 1, 0, 3, 0, 0, 0, false);
+        var prediction = new LevelRules(level).Predict(from, SolverMove.Left, press, press + 45);
+        Assert.Equal(MoveVerdict.Moves, prediction.Verdict);
+        Assert.Equal((2, 3), (prediction.Next.CubeX, prediction.Next.CubeZ));
+        Assert.Equal(close, prediction.HazardClose);
+    }
 }
