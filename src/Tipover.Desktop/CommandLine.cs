@@ -18,6 +18,12 @@ public static class CommandLine
                                 (with --solve: write the solution found)
           --solve N             solve level N without a window: print its fewest moves,
                                 the states explored and the time taken
+          --fuzz LEVEL SEEDS ACTIONS
+                                play level LEVEL (a number, or all) at random, headless,
+                                from each seed of SEEDS (N: seeds 1 to N; A-B: A to B),
+                                ACTIONS presses a run, with the game's rules watched;
+                                writes each finding's replay to fuzz-findings/
+                                (or to --record DIR); exit code 1 if anything was found
           --dump-state FILE     write the game state as JSON at exit
           --screenshot FILE     with --frames: write a PNG of the last frame and exit
           --bench-render S      draw the current scene for S seconds and print frame times
@@ -66,6 +72,10 @@ public static class CommandLine
                     if (!TakeLong(args, ref i, arg, 1, out var solve, out error)) return null;
                     if (solve > 10_000) { error = $"{arg}: '{solve}' is not a level number"; return null; }
                     o.Solve = (int)solve;
+                    break;
+                case "--fuzz":
+                    if (!TakeFuzz(args, ref i, out var fuzz, out error)) return null;
+                    o.Fuzz = fuzz;
                     break;
                 case "--replay":
                     if (!TakeText(args, ref i, arg, out var replay, out error)) return null;
@@ -125,12 +135,66 @@ public static class CommandLine
             error = "--solve runs no game: combine it with --record FILE only";
             return null;
         }
+        if (o.Fuzz is not null && (o.Solve is not null || o.Level is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
+                                   || o.Frames is not null || o.FixedDt is not null || o.DataDir is not null
+                                   || o.DumpStateFile is not null || o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null))
+        {
+            error = "--fuzz runs games of its own: combine it with --record DIR only";
+            return null;
+        }
         if (o.ReplayFile is not null && o.RecordFile is not null)
         {
             error = "--record cannot be combined with --replay";
             return null;
         }
         return o;
+    }
+
+    // Runs are kept in memory, one report each.
+    private const long MaxFuzzSeeds = 1_000_000;
+    private const long MaxFuzzActions = 1_000_000;
+
+    // "--fuzz LEVEL SEEDS ACTIONS": a level number or "all", a count of seeds or a range, presses a run.
+    private static bool TakeFuzz(IReadOnlyList<string> args, ref int i, out FuzzOptions? fuzz, out string? error)
+    {
+        fuzz = null;
+        error = null;
+        if (i + 3 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)
+            || args[i + 2].StartsWith("--", StringComparison.Ordinal) || args[i + 3].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = "--fuzz needs three values: LEVEL (a number or all) SEEDS (N or A-B) ACTIONS";
+            return false;
+        }
+        var (levelText, seedsText, actionsText) = (args[i + 1], args[i + 2], args[i + 3]);
+        i += 3;
+        int? level = null;
+        if (levelText != "all")
+        {
+            if (!long.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > 10_000)
+            {
+                error = $"--fuzz: '{levelText}' is not a level number or all";
+                return false;
+            }
+            level = (int)n;
+        }
+        var dash = seedsText.IndexOf('-', StringComparison.Ordinal);
+        long first = 1, last = 0;
+        var seedsRead = dash < 0
+            ? long.TryParse(seedsText, NumberStyles.None, CultureInfo.InvariantCulture, out last) && last >= 1
+            : long.TryParse(seedsText.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out first)
+              && long.TryParse(seedsText.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out last) && first <= last;
+        if (!seedsRead || last > int.MaxValue || last - first + 1 > MaxFuzzSeeds)
+        {
+            error = $"--fuzz: '{seedsText}' is not a number of seeds (N, at most {MaxFuzzSeeds}) or a range of them (A-B)";
+            return false;
+        }
+        if (!long.TryParse(actionsText, NumberStyles.None, CultureInfo.InvariantCulture, out var actions) || actions < 1 || actions > MaxFuzzActions)
+        {
+            error = $"--fuzz: '{actionsText}' is not a number of actions from 1 to {MaxFuzzActions}";
+            return false;
+        }
+        fuzz = new FuzzOptions(level, (int)first, (int)last, (int)actions);
+        return true;
     }
 
     private static bool TakeText(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)

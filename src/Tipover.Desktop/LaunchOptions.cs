@@ -17,6 +17,9 @@ public sealed class LaunchOptions
 
     /// <summary>Solve this level (1 is the first) instead of running the game.</summary>
     public int? Solve { get; set; }
+
+    /// <summary>Play levels at random instead of running the game (--fuzz).</summary>
+    public FuzzOptions? Fuzz { get; set; }
     public string? DumpStateFile { get; set; }
     public string? ScreenshotFile { get; set; }
     public double? BenchRenderSeconds { get; set; }
@@ -30,3 +33,9 @@ public sealed class LaunchOptions
     /// </summary>
     public bool? VSync { get; set; }
 }
+
+/// <summary>
+/// "--fuzz LEVEL SEEDS ACTIONS": the level (1 is the first; null for every level), the seeds from
+/// <paramref name="FirstSeed"/> to <paramref name="LastSeed"/>, and the presses of each run.
+/// </summary>
+public sealed record FuzzOptions(int? Level, int FirstSeed, int LastSeed, int Actions);

@@ -55,6 +55,7 @@ public static class Launcher
         }
 
         if (options.Solve is { } solve) return SolveCommand.Run(solve, options.RecordFile, stdout, stderr);
+        if (options.Fuzz is { } fuzz) return FuzzCommand.Run(fuzz, options.RecordFile, stdout, stderr, () => signals.Requested);
 
         ReplayScript? replay = null;
         if (options.ReplayFile is not null)

@@ -8,9 +8,14 @@ namespace Tipover.Desktop;
 /// </summary>
 internal static class OutputPaths
 {
-    /// <summary>The first output option whose file cannot be written, as "--option PATH: why", or null.</summary>
+    /// <summary>
+    /// The first output option whose file cannot be written, as "--option PATH: why", or null. With --fuzz,
+    /// --record names the folder for the findings' replays.
+    /// </summary>
     public static string? FirstProblem(LaunchOptions options)
     {
+        if (options.Fuzz is not null)
+            return options.RecordFile is { } folder && WhyNotAFolder(folder) is { } f ? $"--record {folder}: {f}" : null;
         if (options.RecordFile is { } record && WhyNotWritable(record) is { } r) return $"--record {record}: {r}";
         if (options.DumpStateFile is { } dump && WhyNotWritable(dump) is { } d) return $"--dump-state {dump}: {d}";
         if (options.ScreenshotFile is { } shot && WhyNotWritable(shot) is { } s) return $"--screenshot {shot}: {s}";
@@ -51,6 +56,24 @@ internal static class OutputPaths
         }
         if (!existed) TryDelete(full);
         return null;
+    }
+
+    /// <summary>Why <paramref name="path"/> cannot be a folder to write files into (it may yet be made), or null.</summary>
+    public static string? WhyNotAFolder(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"not a usable path ({e.Message})";
+        }
+        if (File.Exists(full)) return "is a file, not a folder";
+        if (Directory.Exists(full)) return null;
+        var parent = Path.GetDirectoryName(full);
+        return string.IsNullOrEmpty(parent) || !Directory.Exists(parent) ? $"the folder {parent} does not exist" : null;
     }
 
     private static void TryDelete(string path)

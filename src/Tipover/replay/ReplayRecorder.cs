@@ -12,12 +12,21 @@ namespace Tipover.Replay;
 public sealed class ReplayRecorder : IDisposable
 {
     private readonly Engine _engine;
-    private readonly StreamWriter _writer;
+    private readonly TextWriter _writer;
 
     public ReplayRecorder(Engine engine, string path)
+        : this(engine, new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" })
     {
+    }
+
+    /// <summary>Records into <paramref name="writer"/>, which the recorder owns from now on (random play keeps its replay in memory).</summary>
+    public ReplayRecorder(Engine engine, TextWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(writer);
         _engine = engine;
-        _writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        _writer = writer;
+        _writer.NewLine = "\n";
         _writer.WriteLine("# Tipover replay, recorded live");
         _engine.Input.Dispatched += OnDispatched;
     }

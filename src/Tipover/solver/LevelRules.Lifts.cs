@@ -34,13 +34,17 @@ public sealed partial class LevelRules
     /// underneath). A lying pair is never offered the ride; a free block left on the platform would not
     /// ride along, so the search does not ride away from it.
     /// </summary>
-    private bool TryRide(in PuzzleState s, int fromStorey, out PuzzleState next)
+    private bool TryRide(in PuzzleState s, int fromStorey, out PuzzleState next) => RideRefusal(s, fromStorey, out next) == Refusal.None;
+
+    // The ride, or why the rules do not make it.
+    private Refusal RideRefusal(in PuzzleState s, int fromStorey, out PuzzleState next)
     {
         next = s;
-        if (s.Storey != fromStorey || _level.Upper is null) return false;
+        if (s.Storey != fromStorey || _level.Upper is null) return Refusal.Gate;
         var lift = LiftAt(s.CubeX, s.CubeZ);
-        if (lift < 0 || PlatformStorey(s, lift) != fromStorey) return false;
-        if (s.Carrying ? s.Carry is not (1 or 5) : s.OnFreeBlock) return false;
+        if (lift < 0 || PlatformStorey(s, lift) != fromStorey) return Refusal.Gate;
+        if (s.Carrying && s.Carry is not (1 or 5)) return Refusal.LyingPairRide;
+        if (!s.Carrying && s.OnFreeBlock) return Refusal.RideOffFreeBlock;
         var to = 1 - fromStorey;
         next = s with
         {
@@ -48,6 +52,6 @@ public sealed partial class LevelRules
             LiftsUp = s.LiftsUp ^ (1 << lift),
             BlockStorey = s.Carrying ? to : s.BlockStorey,
         };
-        return true;
+        return Refusal.None;
     }
 }

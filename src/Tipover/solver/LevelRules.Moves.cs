@@ -21,26 +21,34 @@ public sealed partial class LevelRules
         // neighbour's top just as a roll lands on its level: either way the cube ends over the neighbour.
         if ((sense & way.Limit) != 0) return false;
         if (!Enterable(s, s.Storey, x, z)) return false;
-        if (IsExit(s.Storey, x, z) && !s.BlockGone) return false;
-        next = s with { CubeX = x, CubeZ = z, Won = IsExit(s.Storey, x, z) };
+        // The exit's tile is floor like any other while the door is shut; through the open door the cube
+        // walks out of the level.
+        next = s with { CubeX = x, CubeZ = z, Won = s.BlockGone && IsExit(s.Storey, x, z) };
         return true;
     }
 
-    /// <summary>A carry move: the controller's table decides whether the flags let it through and where the block ends up.</summary>
-    private bool TryCarry(in PuzzleState s, Heading heading, out PuzzleState next)
+    /// <summary>
+    /// A carry move: the controller's table decides whether the flags let it through (by swipe, or by arrow
+    /// button under that scheme) and where the block ends up.
+    /// </summary>
+    private bool TryCarry(in PuzzleState s, Heading heading, out PuzzleState next) => CarryRefusal(s, heading, out next) == Refusal.None;
+
+    // The carry move, or why the rules do not make it.
+    private Refusal CarryRefusal(in PuzzleState s, Heading heading, out PuzzleState next)
     {
         next = s;
         var move = CarryMove.Of(s.Carry, heading);
-        if (!move.Exists || (CarrySense(s) & move.ClearForButtons) != 0) return false;
+        if (!move.Exists || (CarrySense(s) & (_arrowButtons ? move.ClearForButtons : move.ClearForSwipe)) != 0) return Refusal.Gate;
         var (dx, dz) = Offset(heading);
         var reach = Reach(s.Carry, heading);
         var moved = s with { CubeX = s.CubeX + dx * reach, CubeZ = s.CubeZ + dz * reach, Carry = move.NewPosNumber };
         // The pair never changes height and never falls: each piece must land on plain floor at the
-        // same level (the engine would leave a pair over a drop floating).
+        // same level (the engine would leave a pair over a drop floating). The exit's tile is floor while
+        // the door is shut, and it is shut while the block is carried.
         var (bx, bz) = CarriedBlockCell(moved);
-        if (!PairGround(moved, moved.CubeX, moved.CubeZ) || !PairGround(moved, bx, bz)) return false;
+        if (!PairGround(moved, moved.CubeX, moved.CubeZ) || !PairGround(moved, bx, bz)) return Refusal.PairLanding;
         next = PressPlates(moved with { BlockX = bx, BlockZ = bz, BlockStorey = s.Storey });
-        return true;
+        return Refusal.None;
     }
 
     // How many tiles the cube travels in a carry move: one for a roll sideways or a standing pair's cube
@@ -52,11 +60,8 @@ public sealed partial class LevelRules
         _ => 1,
     };
 
-    private bool PairGround(in PuzzleState s, int x, int z)
-    {
-        var tile = TileAt(s.Storey, x, z);
-        return tile.Kind == TileKind.Floor && !IsExit(s.Storey, x, z) && LiftPresent(s, s.Storey, x, z);
-    }
+    private bool PairGround(in PuzzleState s, int x, int z) =>
+        TileAt(s.Storey, x, z).Kind == TileKind.Floor && LiftPresent(s, s.Storey, x, z);
 
     /// <summary>The block arrives on a cell: the plate of the current stage lights; the final one takes the block and opens the door.</summary>
     private PuzzleState PressPlates(in PuzzleState s)
@@ -65,8 +70,13 @@ public sealed partial class LevelRules
         var plate = _plates[s.Stage];
         if (plate is not { } cell || _plateStoreys[s.Stage] != s.Storey || cell.X != s.BlockX || cell.Z != s.BlockZ) return s;
         if (s.Stage < StagePlate.FinalStage) return s with { Stage = s.Stage + 1 };
-        // The final plate releases the block and hides it: a cube that stood on it drops onto the floor.
-        return s with { Stage = PuzzleState.DoorOpen, Carry = PuzzleState.Free, BlockX = -1, BlockZ = -1, BlockStorey = 0 };
+        // The final plate releases the block and hides it: a cube that stood on it drops onto the floor,
+        // and a cube already on the exit's tile goes through the door that opens over it.
+        return s with
+        {
+            Stage = PuzzleState.DoorOpen, Carry = PuzzleState.Free, BlockX = -1, BlockZ = -1, BlockStorey = 0,
+            Won = IsExit(s.Storey, s.CubeX, s.CubeZ),
+        };
     }
 
     /// <summary>The attach button: takes the free block lying beside the cube on the floor, or the one it stands on.</summary>

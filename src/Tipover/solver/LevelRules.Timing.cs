@@ -83,6 +83,7 @@ public sealed partial class LevelRules
             // Waiting one more frame where the cube stands must itself be safe.
             if (press > ready && !Safe(state, press - 1, press)) return false;
             if (!Safe(state, press, press + turn) || !Safe(next, press, press + gap)) continue;
+            if (climb && !SafeBehind(state, move, press, press + turn)) continue;
             nextReady = press + gap;
             next = next with { Phase = PhaseOf(nextReady) };
             return true;
@@ -95,6 +96,9 @@ public sealed partial class LevelRules
     private const int PhaseFrames = 4;
 
     private int PhaseOf(int ready) => (_period > 0 ? ready % _period : ready) / PhaseFrames;
+
+    /// <summary>The time part of a state whose next move may go at level frame <paramref name="frame"/> (0 where time does not matter).</summary>
+    public int TimeKey(int frame) => Timed ? PhaseOf(frame) : 0;
 
     /// <summary>Stands still for <see cref="WaitFrames"/>, where time matters and the cube survives it.</summary>
     public bool TryWait(in PuzzleState state, int ready, out PuzzleState next, out int nextReady)
@@ -117,6 +121,18 @@ public sealed partial class LevelRules
         if (!s.Carrying) return true;
         var (bx, bz) = CarriedBlockCell(s);
         return SafeCell(bx, bz, s.Carry != 1, from, to);
+    }
+
+    /// <summary>
+    /// A climb flips the cube over its leading top edge, and on the way up it swings back over the cell it
+    /// leaves from, its trailing corner almost half a tile into the cell behind: that cell must be clear of
+    /// the timed hazards while the flip runs (of lasers too, from the floor).
+    /// </summary>
+    private bool SafeBehind(in PuzzleState s, SolverMove move, int from, int to)
+    {
+        if (!Timed || s.Storey != 0) return true;
+        var (dx, dz) = Offset(HeadingOf(move));
+        return SafeCell(s.CubeX - dx, s.CubeZ - dz, CubeGround(s) == 0, from, to);
     }
 
     private bool CubeLow(in PuzzleState s) =>

@@ -13,13 +13,20 @@ namespace Tipover.Solver;
 public sealed partial class LevelRules
 {
     private readonly LevelFile _level;
+    private readonly bool _arrowButtons;
     private readonly Board[] _storeys;
     private readonly Cell?[] _plates = new Cell?[PuzzleState.DoorOpen];
     private readonly int[] _plateStoreys = new int[PuzzleState.DoorOpen];
 
-    public LevelRules(LevelFile level)
+    /// <summary>
+    /// The rules of <paramref name="level"/> as a player of the touch pad meets them (the game's first
+    /// scheme, and the way keys and replays play), or, with <paramref name="arrowButtons"/>, one of the
+    /// arrow buttons: the two gate a few carried rolls on different flags.
+    /// </summary>
+    public LevelRules(LevelFile level, bool arrowButtons = false)
     {
         ArgumentNullException.ThrowIfNull(level);
+        _arrowButtons = arrowButtons;
         if (level.Lifts.Count > PuzzleState.MaxLifts)
             throw new ArgumentException($"{level.FileName}: the solver tells at most {PuzzleState.MaxLifts} lifts apart, the level has {level.Lifts.Count}", nameof(level));
         _level = level;
@@ -50,27 +57,31 @@ public sealed partial class LevelRules
     }
 
     /// <summary>The state after <paramref name="move"/>, or false when the game refuses it (or it kills the cube).</summary>
-    public bool TryMove(in PuzzleState state, SolverMove move, out PuzzleState next)
+    public bool TryMove(in PuzzleState state, SolverMove move, out PuzzleState next) => Outcome(state, move, out next) == Refusal.None;
+
+    // The move made, or why not: the game refuses it, it kills the cube, or the rules keep clear of it.
+    private Refusal Outcome(in PuzzleState state, SolverMove move, out PuzzleState next)
     {
         next = default;
-        if (state.Won) return false;
-        var ok = move switch
+        if (state.Won) return Refusal.Gate;
+        var refusal = move switch
         {
-            SolverMove.Attach => TryAttach(state, out next),
-            SolverMove.Release => TryRelease(state, out next),
-            SolverMove.LiftUp => TryRide(state, 0, out next),
-            SolverMove.LiftDown => TryRide(state, 1, out next),
-            _ => state.Carrying ? TryCarry(state, HeadingOf(move), out next) : TryTip(state, HeadingOf(move), out next),
+            SolverMove.Attach => TryAttach(state, out next) ? Refusal.None : Refusal.Gate,
+            SolverMove.Release => TryRelease(state, out next) ? Refusal.None : Refusal.Gate,
+            SolverMove.LiftUp => RideRefusal(state, 0, out next),
+            SolverMove.LiftDown => RideRefusal(state, 1, out next),
+            _ => state.Carrying ? CarryRefusal(state, HeadingOf(move), out next)
+                : TryTip(state, HeadingOf(move), out next) ? Refusal.None : Refusal.Gate,
         };
-        if (!ok) return false;
-        if (!move.IsTip()) return ApplySwitches(state, ref next);
+        if (refusal != Refusal.None) return refusal;
+        if (!move.IsTip()) return ApplySwitches(state, ref next) ? Refusal.None : Refusal.Dies;
         var heading = HeadingOf(move);
         var kind = state.Carrying ? CarryMove.Of(state.Carry, heading).Roll
             : (FreeSense(state) & HeadingInfo.Of(heading).Step) != 0 ? HeadingInfo.Of(heading).Climb : RollKind.Roll;
         var switched = state.Switched;
-        if (!SweepSwitches(state, kind, heading, ref switched)) return false;
+        if (!SweepSwitches(state, kind, heading, ref switched)) return Refusal.Dies;
         next = next with { Switched = switched };
-        return LitBeamsClear(next);
+        return LitBeamsClear(next) ? Refusal.None : Refusal.Dies;
     }
 
     internal static Heading HeadingOf(SolverMove move) => move switch

@@ -23,6 +23,16 @@ public class CommandLineTests
     [InlineData("--bench-frames 20 --bench-render 2", "--bench-frames cannot be combined with --bench-render")]
     [InlineData("--bench-frames 0", "--bench-frames: '0' is not a whole number of at least 1")]
     [InlineData("--bench-frames 99999999", "--bench-frames: '99999999' is more than 10000000 frames")]
+    [InlineData("--fuzz 1 2", "--fuzz needs three values")]
+    [InlineData("--fuzz 1 --headless 2 3", "--fuzz needs three values")]
+    [InlineData("--fuzz one 2 10", "--fuzz: 'one' is not a level number or all")]
+    [InlineData("--fuzz 0 2 10", "--fuzz: '0' is not a level number or all")]
+    [InlineData("--fuzz 1 0 10", "--fuzz: '0' is not a number of seeds")]
+    [InlineData("--fuzz 1 5-2 10", "--fuzz: '5-2' is not a number of seeds")]
+    [InlineData("--fuzz 1 -3 10", "--fuzz: '-3' is not a number of seeds")]
+    [InlineData("--fuzz 1 2 0", "--fuzz: '0' is not a number of actions")]
+    [InlineData("--fuzz all 2 10 --level 3", "--fuzz runs games of its own")]
+    [InlineData("--fuzz all 2 10 --replay a.replay", "--fuzz runs games of its own")]
     public void Bad_options_name_themselves(string line, string expected)
     {
         var options = CommandLine.Parse(line.Split(' '), out var error);
@@ -42,6 +52,17 @@ public class CommandLineTests
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(2, o.Level);
         Assert.Equal("s.json", o.DumpStateFile);
+    }
+
+    [Fact]
+    public void Fuzz_takes_a_level_or_all_a_count_or_range_of_seeds_and_the_actions_of_a_run()
+    {
+        var one = CommandLine.Parse("--fuzz 7 20 300".Split(' '), out var error)!.Fuzz;
+        Assert.Null(error);
+        Assert.Equal(new FuzzOptions(7, 1, 20, 300), one);
+        var all = CommandLine.Parse("--fuzz all 5-9 40 --record out".Split(' '), out error)!;
+        Assert.Equal(new FuzzOptions(null, 5, 9, 40), all.Fuzz);
+        Assert.Equal("out", all.RecordFile);
     }
 
     [Fact]
