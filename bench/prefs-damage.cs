@@ -3,7 +3,7 @@
 // every length - and the store opened on each variant. Every start must succeed, keep the damaged file aside
 // byte for byte whenever it leaves anything out, and save and read back cleanly afterwards.
 //   dotnet run bench/prefs-damage.cs       (from the repository root; docs/robustness.md has the figures)
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 var work = Directory.CreateTempSubdirectory("tipover-prefs-damage-").FullName;
 byte[] saved;

@@ -7,7 +7,7 @@ set -u
 game=$1; out=$2
 cd "$(dirname "$0")/.."
 mkdir -p "$out"
-for file in src/Tipover/levels/level*.txt; do
+for file in src/Tipover/Levels/level*.txt; do
   n=$((10#$(basename "$file" .txt | tr -dc 0-9)))
   solution=${file%.txt}.solution
   for f in 30 90 400; do

@@ -3,9 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Desktop.Rendering;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Bench;
 

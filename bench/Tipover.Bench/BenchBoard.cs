@@ -1,7 +1,7 @@
 using System.Text;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Scenes.Builder;
+using Tipover.Scenes;
 
 namespace Tipover.Bench;
 

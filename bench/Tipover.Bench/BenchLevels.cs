@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tipover.Platform;
+using Tipover.Kernel;
 using Tipover.Scenes;
 
 namespace Tipover.Bench;

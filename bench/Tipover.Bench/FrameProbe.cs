@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tipover.Platform;
-using Tipover.Platform.Input;
 
 namespace Tipover.Bench;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform;
 using Tipover.Scenes;
 
 namespace Tipover.Bench;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tipover.Platform;
-using Tipover.Platform.Physics;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 
 namespace Tipover.Bench;
 

@@ -1,6 +1,6 @@
-using Tipover.Platform;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Services;
+using Tipover.Kernel;
+using Tipover.Kernel.Audio;
+using Tipover.Services;
 
 namespace Tipover.Desktop;
 

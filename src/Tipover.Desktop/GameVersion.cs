@@ -32,7 +32,7 @@ internal static class GameVersion
 
     private static string Informational()
     {
-        var assembly = typeof(Tipover.Platform.Engine).Assembly;
+        var assembly = typeof(Tipover.Kernel.Engine).Assembly;
         return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
             ?? assembly.GetName().Version?.ToString(3)
             ?? "unknown";

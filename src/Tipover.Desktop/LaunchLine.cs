@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Desktop;
 

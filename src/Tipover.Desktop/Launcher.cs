@@ -1,8 +1,8 @@
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Platform.Services;
 using Tipover.Replay;
 using Tipover.Scenes;
+using Tipover.Services;
 
 namespace Tipover.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Desktop;
 

@@ -1,4 +1,4 @@
-using Tipover.Platform;
+using Tipover.Kernel;
 using Tipover.Replay;
 
 namespace Tipover.Desktop;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tipover.Platform;
+using Tipover.Kernel;
 
 namespace Tipover.Desktop;
 

@@ -4,7 +4,7 @@ using System.Text;
 using Raylib_cs;
 using Tipover.Desktop.Hud;
 using Tipover.Desktop.Input;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Desktop.Ads;
 

@@ -1,5 +1,5 @@
-using Tipover.Platform.Audio;
-using Tipover.Platform.Services;
+using Tipover.Kernel.Audio;
+using Tipover.Services;
 
 namespace Tipover.Desktop.Audio;
 

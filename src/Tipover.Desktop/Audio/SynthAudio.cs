@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tipover.Platform.Audio;
+using Tipover.Kernel.Audio;
 
 namespace Tipover.Desktop.Audio;
 

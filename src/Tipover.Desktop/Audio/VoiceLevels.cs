@@ -1,4 +1,4 @@
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Desktop.Audio;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
-using Tipover.Platform.Ui;
+using Tipover.Kernel;
+using Tipover.Kernel.Rendering;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Desktop.Hud;
 

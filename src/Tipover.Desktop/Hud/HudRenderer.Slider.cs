@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tipover.Platform.Ui;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Desktop.Hud;
 

@@ -1,6 +1,6 @@
-using Tipover.Platform;
-using Tipover.Platform.Ui;
-using Image = Tipover.Platform.Ui.Image;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
+using Image = Tipover.Kernel.Ui.Image;
 
 namespace Tipover.Desktop.Hud;
 

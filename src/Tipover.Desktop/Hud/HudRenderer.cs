@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
-using Image = Tipover.Platform.Ui.Image;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
+using Image = Tipover.Kernel.Ui.Image;
 
 namespace Tipover.Desktop.Hud;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
+using Tipover.Desktop.Rendering;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Desktop.Hud;
 

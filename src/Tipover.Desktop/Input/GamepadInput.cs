@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Data;
-using Tipover.Platform.Input;
+using Tipover.Game.Common;
+using Tipover.Kernel.Input;
 
 namespace Tipover.Desktop.Input;
 

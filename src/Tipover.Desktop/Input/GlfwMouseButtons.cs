@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tipover.Platform;
+using Tipover.Kernel;
 
 namespace Tipover.Desktop.Input;
 

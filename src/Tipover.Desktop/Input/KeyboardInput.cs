@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Tipover.Platform.Input;
-using Tipover.Platform.Services;
+using Tipover.Kernel.Input;
+using Tipover.Services;
 
 namespace Tipover.Desktop.Input;
 

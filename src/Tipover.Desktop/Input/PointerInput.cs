@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Platform;
-using Tipover.Platform.Input;
-using Tipover.Platform.Ui;
+using Tipover.Kernel;
+using Tipover.Kernel.Input;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Desktop.Input;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tipover.Platform.Rendering;
+using Tipover.Desktop.Hud;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

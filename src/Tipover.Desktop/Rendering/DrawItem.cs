@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

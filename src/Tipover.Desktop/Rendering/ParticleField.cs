@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform.Effects;
+using Tipover.Kernel.Effects;
 
 namespace Tipover.Desktop.Rendering;
 

@@ -1,8 +1,8 @@
-using Tipover.Platform;
-using Tipover.Platform.Effects;
-using Tipover.Platform.Physics;
-using Tipover.Platform.Rendering;
-using Tipover.Platform.Ui;
+using Tipover.Kernel;
+using Tipover.Kernel.Effects;
+using Tipover.Kernel.Physics;
+using Tipover.Kernel.Rendering;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Desktop.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 
@@ -23,7 +23,7 @@ internal sealed partial class SceneRenderer
         };
         var c = r.Color;
         // A see-through body drawn opaque would hide the very thing it should show.
-        item.Color = r.Material == Tipover.Platform.Rendering.Material.SeeThrough
+        item.Color = r.Material == Tipover.Kernel.Rendering.Material.SeeThrough
             ? new Color(c.R, c.G, c.B, c.A == 255 ? DefaultSeeThroughAlpha : c.A)
             : new Color(c.R, c.G, c.B, (byte)255);
         return item;
@@ -113,10 +113,10 @@ internal sealed partial class SceneRenderer
             item.Depth = Vector3.DistanceSquared(item.Center, _eyeWorld);
             switch (r.Material)
             {
-                case Tipover.Platform.Rendering.Material.SeeThrough:
+                case Tipover.Kernel.Rendering.Material.SeeThrough:
                     if (OnScreen(item, 0f)) _seeThrough.Add(item);
                     break;
-                case Tipover.Platform.Rendering.Material.Glowing:
+                case Tipover.Kernel.Rendering.Material.Glowing:
                     if (OnScreen(item, GlowReach)) _glowing.Add(item);
                     break;
                 default:

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
-using Tipover.Platform.Effects;
+using Tipover.Kernel;
 
 namespace Tipover.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel.Rendering;
 using Material = Raylib_cs.Material;
 
 namespace Tipover.Desktop.Rendering;

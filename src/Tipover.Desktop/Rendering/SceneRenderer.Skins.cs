@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Menu;
-using Tipover.Platform.Rendering;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

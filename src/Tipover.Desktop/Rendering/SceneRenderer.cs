@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Menu;
-using Tipover.Platform.Rendering;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 

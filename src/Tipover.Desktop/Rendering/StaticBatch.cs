@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Desktop.Rendering;
 
@@ -39,7 +39,7 @@ internal sealed unsafe class StaticBatch : IDisposable
     /// </summary>
     public static bool Mergeable(Renderer r) =>
         r is not SkinnedMeshRenderer
-        && r.Material == Tipover.Platform.Rendering.Material.Solid && (r.Shape == Shape.Box || r.Shape == Shape.Quad)
+        && r.Material == Tipover.Kernel.Rendering.Material.Solid && (r.Shape == Shape.Box || r.Shape == Shape.Quad)
         && r.MoveCount == 0 && r.IsActiveAndEnabled;
 
     public bool Contains(Renderer r) => _pieces.ContainsKey(r);

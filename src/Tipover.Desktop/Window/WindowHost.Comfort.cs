@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Tipover.Desktop.Audio;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Desktop.Window;
 

@@ -3,10 +3,10 @@ using Raylib_cs;
 using Tipover.Desktop.Audio;
 using Tipover.Desktop.Hud;
 using Tipover.Desktop.Input;
-using Tipover.Data;
 using Tipover.Desktop.Rendering;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
+using Tipover.Game.Common;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Desktop.Window;
 

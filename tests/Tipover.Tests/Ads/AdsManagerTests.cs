@@ -1,6 +1,5 @@
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform.Services;
+using Tipover.Game.Common;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;

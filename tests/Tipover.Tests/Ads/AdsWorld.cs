@@ -1,11 +1,11 @@
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Ads;
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Services;
-using Tipover.Platform.Ui;
-using Tipover.Scenes;
+using Tipover.Game.Ads;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tipover.Ads;
-using Tipover.Data;
+using Tipover.Game.Ads;
+using Tipover.Game.Common;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;

@@ -1,7 +1,7 @@
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Level;
-using Tipover.Platform.Ui;
+using Tipover.Game.Coins;
+using Tipover.Game.Common;
+using Tipover.Game.Panels;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Ads;

@@ -1,9 +1,8 @@
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Platform;
-using Tipover.Platform.Services;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Builder;
+using Tipover.Game.Common;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Comfort;
@@ -113,7 +112,7 @@ public class ComfortPanelTests
             engine.Input.Tap(engine.ActiveScene!.Find(name)!.GetComponent<Button>()!);
             engine.RunFrame(1 / 60.0);
         }
-        Tap(Tipover.Scenes.Menu.MenuObjectNames.SettingsButton);
+        Tap(Tipover.Game.Menu.MenuObjectNames.SettingsButton);
         Tap(ComfortPanelBuilder.OpenButtonName);
         engine.Input.Press(GameAction.Right);
         engine.RunFrame(1 / 60.0);
@@ -122,7 +121,7 @@ public class ComfortPanelTests
         engine.Input.Press(GameAction.Pause);
         engine.RunFrame(1 / 60.0);
         Assert.False(engine.ActiveScene!.FindIncludingInactive(ComfortPanelBuilder.PanelName)!.ActiveInHierarchy);
-        Assert.True(engine.ActiveScene!.FindIncludingInactive(Tipover.Scenes.Menu.MenuObjectNames.SettingsPanal)!.ActiveInHierarchy);
+        Assert.True(engine.ActiveScene!.FindIncludingInactive(Tipover.Game.Menu.MenuObjectNames.SettingsPanal)!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Tipover.Platform.Services;
+using Tipover.Services;
 using Tipover.Tests.Services;
 
 namespace Tipover.Tests.Comfort;

@@ -1,5 +1,5 @@
 using Tipover.Desktop.Audio;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Tests.Comfort;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tipover.Level;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Game.Plates;
+using Tipover.Kernel;
+using Tipover.Kernel.Rendering;
 using Tipover.LevelFormat;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
-using Tipover.Platform.Services;
 using Tipover.Replay;
-using Tipover.Scenes.Builder;
+using Tipover.Services;
 using Tipover.Tests.Presentation;
 using Tipover.Tests.Support;
 
@@ -58,7 +58,7 @@ public class ReducedMotionAndPlatesTests
         engine.Tweens.Scale(pulse, 1.5f, 0.2f).SetYoYoLoops(3).OnComplete(() => completedAfter = engine.Time.FrameCount - startFrame);
         engine.Tweens.Scale(grow, 2f, 0.5f);
         var flash = engine.Object("Flash").Transform;
-        engine.Tweens.Scale(flash, 1.2f, 0.5f).SetEase(Tipover.Platform.Tweens.Ease.Flash);
+        engine.Tweens.Scale(flash, 1.2f, 0.5f).SetEase(Tipover.Kernel.Tweens.Ease.Flash);
 
         engine.Run(15);
         Assert.Equal(reduced, pulse.LocalScale == Vector3.One);
@@ -108,8 +108,8 @@ public class ReducedMotionAndPlatesTests
         var forms = Enumerable.Range(0, 4).Select(i => (PlateMarks.Shapes[i], PlateMarks.Turns[i], MathF.Round(PlateMarks.Sizes[i].X / PlateMarks.Sizes[i].Z, 1)));
         Assert.Equal(4, forms.Distinct().Count());
 
-        var dot = run.Scene.Objects.First(o => o.Name == "Plate2" && o.GetComponent<Tipover.Platform.Ui.Image>() is not null);
-        Assert.Equal("shape_diamond", dot.GetComponent<Tipover.Platform.Ui.Image>()!.Sprite);
-        Assert.Equal("3", dot.GetComponentInChildren<Tipover.Platform.Ui.Text>()!.Value);
+        var dot = run.Scene.Objects.First(o => o.Name == "Plate2" && o.GetComponent<Tipover.Kernel.Ui.Image>() is not null);
+        Assert.Equal("shape_diamond", dot.GetComponent<Tipover.Kernel.Ui.Image>()!.Sprite);
+        Assert.Equal("3", dot.GetComponentInChildren<Tipover.Kernel.Ui.Text>()!.Value);
     }
 }

@@ -1,9 +1,11 @@
 using System.Reflection;
-using Tipover.Cube;
-using Tipover.Level;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Sensing;
+using Tipover.Game.Coins;
+using Tipover.Game.Cube;
+using Tipover.Game.Lifts;
+using Tipover.Game.Menu;
+using Tipover.Game.Plates;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

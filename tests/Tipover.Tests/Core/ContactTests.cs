@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Platform;
-using Tipover.Platform.Physics;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

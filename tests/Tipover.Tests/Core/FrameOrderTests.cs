@@ -1,7 +1,7 @@
-using Tipover.Data;
-using Tipover.Platform;
-using Tipover.Platform.Input;
-using Tipover.Platform.Physics;
+using Tipover.Game.Common;
+using Tipover.Kernel;
+using Tipover.Kernel.Input;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

@@ -1,5 +1,5 @@
-using Tipover.Platform;
-using Tipover.Platform.Physics;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

@@ -1,4 +1,4 @@
-using Tipover.Platform;
+using Tipover.Kernel;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

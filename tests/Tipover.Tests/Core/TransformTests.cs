@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform;
+using Tipover.Kernel;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Core;

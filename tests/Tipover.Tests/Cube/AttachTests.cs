@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Data;
-using Tipover.Level;
-using Tipover.Platform;
-using Tipover.Platform.Physics;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Game.Lifts;
+using Tipover.Game.Plates;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

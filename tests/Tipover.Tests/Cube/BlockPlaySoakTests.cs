@@ -1,4 +1,4 @@
-using Tipover.Data;
+using Tipover.Game.Common;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Data;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

@@ -1,16 +1,16 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Platform;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Game.Panels;
+using Tipover.Game.StickyBlock;
+using Tipover.Kernel;
+using Tipover.Kernel.Animation;
+using Tipover.Kernel.Audio;
+using Tipover.Kernel.Physics;
+using Tipover.Kernel.Ui;
 using Tipover.LevelFormat;
-using Tipover.Platform.Animation;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Physics;
-using Tipover.Platform.Services;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Builder;
-using Tipover.Sensing;
+using Tipover.Scenes;
+using Tipover.Services;
 using Tipover.Tests.Sensing;
 using Tipover.Tests.Support;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tipover.Data;
-using Tipover.Cube;
-using Tipover.Platform.Input;
+using Tipover.Game.Common;
+using Tipover.Game.Lifts;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -18,8 +17,8 @@ public class FreshSensesTests
     [InlineData(1)] // the arrow buttons
     public void Keys_in_the_level_s_first_second_move_nothing_from_its_first_frame_on(int scheme)
     {
-        var services = Platform.EngineServices.InMemory();
-        services.Prefs.SetInt(Tipover.Data.PrefKeys.MovementButtons, scheme);
+        var services = Tipover.Kernel.EngineServices.InMemory();
+        services.Prefs.SetInt(Tipover.Game.Common.PrefKeys.MovementButtons, scheme);
         var run = LevelRun.Open(2, services);
         var start = run.Cube.Position;
 

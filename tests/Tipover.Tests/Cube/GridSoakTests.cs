@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Data;
+using Tipover.Game.Common;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

@@ -1,9 +1,9 @@
-using Tipover.Data;
-using Tipover.Level;
-using Tipover.Platform;
-using Tipover.Platform.Input;
-using Tipover.Platform.Services;
+using Tipover.Game.Common;
+using Tipover.Game.Plates;
+using Tipover.Kernel;
+using Tipover.Kernel.Input;
 using Tipover.Replay;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -125,17 +125,17 @@ public class KeyBindingTests
         var engine = run.Engine;
         engine.Input.Press(GameAction.Pause);
         run.Frames(2);
-        engine.Input.Tap(run.Scene.Find("SettingsButton")!.GetComponent<Tipover.Platform.Ui.Button>()!);
+        engine.Input.Tap(run.Scene.Find("SettingsButton")!.GetComponent<Tipover.Kernel.Ui.Button>()!);
         run.Frames(2);
-        engine.Input.Tap(run.Scene.Find("KeysButton")!.GetComponent<Tipover.Platform.Ui.Button>()!);
+        engine.Input.Tap(run.Scene.Find("KeysButton")!.GetComponent<Tipover.Kernel.Ui.Button>()!);
         run.Frames(2);
-        engine.Input.Tap(run.Scene.Find("KeyRow_undo")!.GetComponent<Tipover.Platform.Ui.Button>()!);
+        engine.Input.Tap(run.Scene.Find("KeyRow_undo")!.GetComponent<Tipover.Kernel.Ui.Button>()!);
         run.Frames(2);
-        Assert.Equal("Undo:  press a key", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
+        Assert.Equal("Undo:  press a key", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Kernel.Ui.Text>()!.Value);
 
         engine.Keys.Press("Z", engine.Input, engine.Prefs);
         run.Frames(2);
-        Assert.Equal("Undo:  Z", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
+        Assert.Equal("Undo:  Z", run.Scene.Find("KeyRow_undoCaption")!.GetComponent<Tipover.Kernel.Ui.Text>()!.Value);
         Assert.Equal("Z", engine.Prefs.GetString("tipover.keys.undo"));
         // Escape closes the keys panel alone; the settings card is back under it.
         engine.Input.Press(GameAction.Pause);
@@ -148,7 +148,7 @@ public class KeyBindingTests
         run.Frames(2);
         engine.Input.Press(GameAction.Pause);
         run.Frames(2);
-        Assert.Equal("Undo (Z)", run.Scene.Find("UndoButtonCaption")!.GetComponent<Tipover.Platform.Ui.Text>()!.Value);
+        Assert.Equal("Undo (Z)", run.Scene.Find("UndoButtonCaption")!.GetComponent<Tipover.Kernel.Ui.Text>()!.Value);
     }
 
     // The key a player with these bindings presses for the action the solution's key word names.

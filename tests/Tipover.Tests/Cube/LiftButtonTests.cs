@@ -1,6 +1,6 @@
-using Tipover.Cube;
-
+using Tipover.Game.Lifts;
 using Tipover.Tests.Support;
+
 
 namespace Tipover.Tests.Cube;
 

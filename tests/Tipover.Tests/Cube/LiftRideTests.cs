@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Data;
-using Tipover.Platform;
+using Tipover.Game.Common;
+using Tipover.Game.Lifts;
+using Tipover.Kernel;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

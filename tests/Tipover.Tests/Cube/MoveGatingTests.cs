@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tipover.Cube;
+using Tipover.Game.Cube;
+using Tipover.Game.StickyBlock;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

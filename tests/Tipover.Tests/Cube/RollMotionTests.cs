@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Cube;
+using Tipover.Game.Cube;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;

@@ -1,11 +1,9 @@
 using System.Collections.Concurrent;
-using Tipover.Data;
-using Tipover.Level;
+using Tipover.Game.Common;
+using Tipover.Game.Plates;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Platform.Input;
-using Tipover.Platform.Ui;
-using Tipover.Sensing;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Cube;
@@ -46,7 +44,7 @@ public class StrandingSoakTests
     {
         var random = new Random(level * 100 + seed);
         var services = EngineServices.InMemory();
-        services.Prefs.SetInt(Tipover.Data.PrefKeys.MovementButtons, seed % 2); // the touch pad, then the arrows
+        services.Prefs.SetInt(Tipover.Game.Common.PrefKeys.MovementButtons, seed % 2); // the touch pad, then the arrows
         var times = seed % 2 == 0 ? Uneven : Steady;
         var run = LevelRun.Open(level, services);
         var file = LevelCatalog.Embedded[level - 1];

@@ -1,7 +1,7 @@
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Menu;
-using Tipover.Platform;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
 using Tipover.Tests.Ads;
 using Tipover.Tests.Menu;
 using Tipover.Tests.Support;
@@ -50,7 +50,7 @@ public class CoinSumTests
 
     private static Engine Move(string where, int balance, int? coins)
     {
-        void Seed(Platform.Services.PreferenceStore p)
+        void Seed(Tipover.Services.PreferenceStore p)
         {
             p.SetInt(PrefKeys.GlobalCoins, balance);
             if (coins is { } c) p.SetInt(PrefKeys.Coins, c);

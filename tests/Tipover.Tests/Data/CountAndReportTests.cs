@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Data;
-using Tipover.Platform.Services;
+using Tipover.Game.Common;
+using Tipover.Services;
 using Tipover.Tests.Services;
 
 namespace Tipover.Tests.Data;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Tipover.Data;
+using Tipover.Game.Common;
 
 namespace Tipover.Tests.Data;
 

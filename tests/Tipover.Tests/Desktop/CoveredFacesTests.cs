@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tipover.Desktop.Rendering;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Tests.Desktop;
 

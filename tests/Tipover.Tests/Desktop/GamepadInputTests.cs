@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Data;
 using Tipover.Desktop.Input;
+using Tipover.Game.Common;
 
 namespace Tipover.Tests.Desktop;
 

@@ -1,8 +1,8 @@
 using Raylib_cs;
-using Tipover.Data;
 using Tipover.Desktop.Input;
-using Tipover.Platform;
-using Tipover.Platform.Input;
+using Tipover.Game.Common;
+using Tipover.Kernel;
+using Tipover.Kernel.Input;
 using Tipover.Replay;
 using Tipover.Tests.Services;
 using Tipover.Tests.Support;

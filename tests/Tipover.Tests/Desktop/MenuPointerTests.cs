@@ -1,9 +1,8 @@
 using System.Numerics;
-using Tipover.Data;
 using Tipover.Desktop.Input;
-using Tipover.Menu;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Menu;
 using Tipover.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Platform.Ui;
+using Tipover.Game.Common;
+using Tipover.Kernel.Ui;
 using Tipover.Replay;
-using Tipover.Data;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Desktop;

@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Tipover.Desktop.Input;
-using Tipover.Platform.Ui;
+using Tipover.Game.Common;
+using Tipover.Kernel.Ui;
 using Tipover.Replay;
-using Tipover.Data;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Desktop;

@@ -1,6 +1,6 @@
 using Tipover.Desktop.Rendering;
-using Tipover.Platform.Effects;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel.Effects;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Tests.Desktop;
 

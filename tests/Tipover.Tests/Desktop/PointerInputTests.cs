@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tipover.Desktop.Input;
-using Tipover.Platform;
-using Tipover.Platform.Input;
-using Tipover.Platform.Ui;
+using Tipover.Kernel;
+using Tipover.Kernel.Input;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Desktop;

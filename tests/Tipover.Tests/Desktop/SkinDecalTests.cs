@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tipover.Desktop.Rendering;
-using Tipover.Menu;
-using Tipover.Platform.Rendering;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Tests.Desktop;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tipover.Fuzz;
-using Tipover.Hud;
+using Tipover.Game.Cube;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform;
 using Tipover.Replay;
-using Tipover.Sensing;
 using Tipover.Solver;
 using Tipover.Tests.Support;
 

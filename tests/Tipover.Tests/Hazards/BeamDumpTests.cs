@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Tipover.Platform.Physics;
+using Tipover.Kernel.Physics;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tipover.Hud;
-using Tipover.Level;
-using Tipover.Platform;
-using Tipover.Platform.Animation;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Physics;
-using Tipover.Platform.Rendering;
-using Tipover.Platform.Ui;
+using Tipover.Game.Coins;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
+using Tipover.Kernel.Animation;
+using Tipover.Kernel.Audio;
+using Tipover.Kernel.Physics;
+using Tipover.Kernel.Rendering;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;

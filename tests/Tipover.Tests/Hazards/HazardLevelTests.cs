@@ -1,7 +1,8 @@
 using System.Numerics;
-using Tipover.Data;
-using Tipover.Level;
-using Tipover.Platform.Physics;
+using Tipover.Game.Coins;
+using Tipover.Game.Common;
+using Tipover.Game.View;
+using Tipover.Kernel.Physics;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 
@@ -113,7 +114,7 @@ public class HazardLevelTests
     public void The_cube_and_the_block_it_carries_pick_up_coins_and_the_counter_follows()
     {
         var run = LevelRun.FromText(Golems).Frames(80);
-        var label = run.Scene.FindWithTag("AnimText")!.GetComponent<Tipover.Platform.Ui.Text>()!;
+        var label = run.Scene.FindWithTag("AnimText")!.GetComponent<Tipover.Kernel.Ui.Text>()!;
         Assert.Equal("0/2", label.Value);
 
         // Down beside the block, attach it on the cube's right, and tip right: the pair stands on (3, 2),

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tipover.Desktop;
-using Tipover.Level;
+using Tipover.Game.Coins;
+using Tipover.Game.Plates;
 using Tipover.LevelFormat;
 using Tipover.Replay;
 using Tipover.Tests.Services;

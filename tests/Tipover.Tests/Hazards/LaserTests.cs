@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tipover.Level;
-using Tipover.Platform;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Physics;
+using Tipover.Game.Lasers;
+using Tipover.Kernel;
+using Tipover.Kernel.Audio;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Sensing;
 using Tipover.Tests.Support;
 

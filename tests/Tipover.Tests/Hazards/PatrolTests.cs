@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Level;
+using Tipover.Game.Golems;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform;
 using Tipover.Solver;
 using Tipover.Tests.Support;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Level;
-using Tipover.Platform;
-using Tipover.Platform.Physics;
-using Tipover.Sensing;
+using Tipover.Game.Cube;
+using Tipover.Game.Lifts;
+using Tipover.Game.View;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;

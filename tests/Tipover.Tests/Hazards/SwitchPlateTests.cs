@@ -1,7 +1,7 @@
-using Tipover.Level;
-using Tipover.Platform;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Physics;
+using Tipover.Game.Lasers;
+using Tipover.Kernel;
+using Tipover.Kernel.Audio;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hazards;

@@ -92,7 +92,7 @@ public class HeadlessRunTests
 
 public class CrashTests
 {
-    private sealed class Faulty : Tipover.Platform.Component
+    private sealed class Faulty : Tipover.Kernel.Component
     {
         public override void Update()
         {
@@ -104,7 +104,7 @@ public class CrashTests
     public void A_fault_in_the_game_saves_the_store_logs_the_details_and_exits_1()
     {
         using var dir = new TempDirectory();
-        var services = Tipover.Platform.Services.ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
+        var services = Tipover.Kernel.ServicesFactory.Create(dir.Path, TimeProvider.System, headless: true, echoLogToStderr: false);
         services.Prefs.SetInt("Coins", 30);
         var engine = TestEngine.Boot(new[] { new LambdaScene("Faulty", s => s.CreateObject("F").AddComponent<Faulty>()) }, services);
         var options = new LaunchOptions { Headless = true, Frames = 100 };
@@ -116,7 +116,7 @@ public class CrashTests
         Assert.Contains("the level broke", stderr.ToString());
         Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
         Assert.Contains(services.Log.Lines, l => l.StartsWith("error:") && l.Contains("InvalidOperationException"));
-        var reopened = Tipover.Platform.Services.PreferenceStore.Open(dir.Path, Tipover.Platform.Services.DebugLog.InMemory());
+        var reopened = Tipover.Services.PreferenceStore.Open(dir.Path, Tipover.Services.DebugLog.InMemory());
         Assert.Equal(30, reopened.GetInt("Coins"));
     }
 }

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Tipover.Platform.Services;
+using Tipover.Services;
 using Tipover.Tests.Desktop;
 using Tipover.Tests.Services;
 

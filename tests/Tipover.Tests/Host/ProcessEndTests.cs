@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tipover.Platform.Services;
+using Tipover.Services;
 using Tipover.Tests.Services;
 
 namespace Tipover.Tests.Host;

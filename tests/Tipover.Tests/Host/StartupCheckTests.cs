@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
 using Tipover.Desktop;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform.Services;
-using Tipover.Scenes.Builder;
+using Tipover.Scenes;
+using Tipover.Services;
 using Tipover.Tests.Services;
 using Tipover.Tests.Support;
 
@@ -11,7 +12,7 @@ namespace Tipover.Tests.Host;
 /// <summary>What can be checked before the game boots is checked then: one line, an exit code, no trace, no run.</summary>
 public class StartupCheckTests
 {
-    private static (int Code, string Stderr) Run(string[] args, Func<IReadOnlyList<Tipover.Platform.ISceneSource>>? buildList = null)
+    private static (int Code, string Stderr) Run(string[] args, Func<IReadOnlyList<Tipover.Kernel.ISceneSource>>? buildList = null)
     {
         var stderr = new StringWriter();
         ClassWideState.Reset(); // a fresh process would start so
@@ -94,9 +95,9 @@ public class StartupCheckTests
         Assert.Matches(new Regex(@"^tipover: level02\.txt:\d+:\d+: speed must be a whole number from 90 to 450$"), line);
     }
 
-    private static IReadOnlyList<Tipover.Platform.ISceneSource> BuildFrom(IReadOnlyList<LevelFile> levels)
+    private static IReadOnlyList<Tipover.Kernel.ISceneSource> BuildFrom(IReadOnlyList<LevelFile> levels)
     {
-        var scenes = new List<Tipover.Platform.ISceneSource>();
+        var scenes = new List<Tipover.Kernel.ISceneSource>();
         foreach (var level in levels) scenes.Add(new LevelBuilder(level));
         return scenes;
     }

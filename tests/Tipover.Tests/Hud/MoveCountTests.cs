@@ -1,5 +1,5 @@
-using Tipover.Hud;
-using Tipover.Platform.Ui;
+using Tipover.Game.Panels;
+using Tipover.Kernel.Ui;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 

@@ -1,14 +1,14 @@
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Level;
+using Tipover.Game.Coins;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Game.Panels;
+using Tipover.Game.Plates;
+using Tipover.Kernel;
+using Tipover.Kernel.Audio;
+using Tipover.Kernel.Ui;
 using Tipover.LevelFormat;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Services;
-using Tipover.Platform.Ui;
 using Tipover.Scenes;
-using Tipover.Scenes.Builder;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hud;

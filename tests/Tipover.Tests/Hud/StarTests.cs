@@ -1,12 +1,12 @@
 using System.Text;
 using System.Text.Json;
-using Tipover.Data;
-using Tipover.Hud;
+using Tipover.Game.Common;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Platform.Services;
-using Tipover.Platform.Ui;
 using Tipover.Replay;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hud;

@@ -1,7 +1,6 @@
-using Tipover.Cube;
-using Tipover.Data;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Builder;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hud;

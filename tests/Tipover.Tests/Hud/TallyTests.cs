@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tipover.Hud;
-using Tipover.Level;
+using Tipover.Game.Coins;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Builder;
+using Tipover.Scenes;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Hud;

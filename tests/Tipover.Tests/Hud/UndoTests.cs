@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Platform;
+using Tipover.Game.Common;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 
@@ -61,7 +61,7 @@ public class UndoTests
             for (var f = 0; f < 10; f++) { driver.BeforeFrame(probe.Engine); probe.Engine.RunFrame(TestWorld.Frame); }
             var before = Read(probe.Engine, field);
             int? changedAt = null;
-            for (var f = 0; f < 20_000 && !driver.QuitRequested && !Tipover.Level.Win.IsFinish; f++)
+            for (var f = 0; f < 20_000 && !driver.QuitRequested && !Tipover.Game.Plates.Win.IsFinish; f++)
             {
                 driver.BeforeFrame(probe.Engine);
                 probe.Engine.RunFrame(TestWorld.Frame);
@@ -119,7 +119,7 @@ public class UndoTests
         Assert.False(run.Detection.isDead);
         Assert.Equal(1f, run.Engine.Time.TimeScale);
         Assert.False(run.Scene.Find("Canvas")!.GetComponent<Pause>()!.DeathPanal!.ActiveSelf);
-        Assert.True(Tipover.Level.Win.IsFinish);
+        Assert.True(Tipover.Game.Plates.Win.IsFinish);
         Assert.True(run.Detection.win.OpenDoor);
         // Field for field, the moment before the key that rolled the cube into the beam.
         AssertSameAsFreshRun(run, 7, PastTheFinalPlateUntil(FatalMoveFrame));
@@ -131,7 +131,7 @@ public class UndoTests
         var run = LevelRun.Open(7).Play(PastTheFinalPlateUntil(600, "600 key restart\n+60 quit"));
 
         Assert.False(run.Detection.isDead);
-        Assert.False(Tipover.Level.Win.IsFinish);
+        Assert.False(Tipover.Game.Plates.Win.IsFinish);
         Assert.False(run.Detection.win.OpenDoor);
         Assert.Equal(0, run.Engine.Tape.MoveCount);
         Assert.Equal(LevelRun.Open(7).Cube.Position, run.Cube.Position);
@@ -147,7 +147,7 @@ public class UndoTests
         var run = LevelRun.Open(1);
         var driver = new ReplayDriver(Solution(1), 0);
         // Until the final plate's step is done (the door stands open), or until the cube walks into the door.
-        for (var f = 0; f < 20_000 && !(entered ? run.Detection.HasEnteredDoor : Tipover.Level.Win.IsFinish); f++)
+        for (var f = 0; f < 20_000 && !(entered ? run.Detection.HasEnteredDoor : Tipover.Game.Plates.Win.IsFinish); f++)
         {
             driver.BeforeFrame(run.Engine);
             run.Engine.RunFrame(TestWorld.Frame);
@@ -174,11 +174,11 @@ public class UndoTests
         Assert.Equal(31, fresh.Engine.Tape.FrameCount);
 
         var won = LevelRun.Open(1).Play(Solution(1));
-        Assert.True(Tipover.Level.Win.IsFinish);
+        Assert.True(Tipover.Game.Plates.Win.IsFinish);
         var position = won.Cube.Position;
         won.Engine.Input.Press(GameAction.Undo);
         won.Frames(2);
-        Assert.True(Tipover.Level.Win.IsFinish);
+        Assert.True(Tipover.Game.Plates.Win.IsFinish);
         Assert.Equal(position, won.Cube.Position);
     }
 
@@ -231,7 +231,7 @@ public class UndoTests
         run.Frames(1);
 
         var during = audio.Log.Skip(logged).Where(l => l.StartsWith("play ")).ToList();
-        Assert.All(during, l => Assert.StartsWith("play " + Tipover.Scenes.Builder.LevelSounds.Laser + " ", l));
+        Assert.All(during, l => Assert.StartsWith("play " + Tipover.Game.Common.LevelSounds.Laser + " ", l));
 
         // As many hums going as in a run that played only up to that moment (none of the old scene's left).
         var freshAudio = new Tipover.Tests.Presentation.RecordingAudio();
@@ -245,7 +245,7 @@ public class UndoTests
         Assert.Equal(Humming(freshAudio).Count, Humming(audio).Count);
     }
 
-    private static EngineServices WithAudio(Tipover.Platform.Audio.IAudioOutput audio)
+    private static EngineServices WithAudio(Tipover.Kernel.Audio.IAudioOutput audio)
     {
         var memory = EngineServices.InMemory();
         return new EngineServices
@@ -262,7 +262,7 @@ public class UndoTests
         foreach (var line in audio.Log)
         {
             var voice = line[(line.LastIndexOf('#') + 1)..];
-            if (line.StartsWith("play " + Tipover.Scenes.Builder.LevelSounds.Laser + " ")) playing.Add(voice);
+            if (line.StartsWith("play " + Tipover.Game.Common.LevelSounds.Laser + " ")) playing.Add(voice);
             else if (line.StartsWith("stop ")) playing.Remove(voice);
         }
         return playing;

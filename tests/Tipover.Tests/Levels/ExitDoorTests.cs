@@ -19,7 +19,7 @@ public class ExitDoorTests
 
         Assert.True(level.Win.Win_Panel!.ActiveSelf);
         Assert.False(level.Det.skin_Mesh_Render.Enabled);
-        Assert.Equal(1, level.Scene.FindIncludingInactive("ExitDoor")!.GetComponent<Platform.Animation.Animator>()!.TriggerCount("Up"));
+        Assert.Equal(1, level.Scene.FindIncludingInactive("ExitDoor")!.GetComponent<Tipover.Kernel.Animation.Animator>()!.TriggerCount("Up"));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Data;
+using Tipover.Game.Common;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;
@@ -59,7 +59,7 @@ public class FreeBlockEdgeTests
         var level = new TextLevel(board);
         level.World.Frames(200);
         level.Key(GameAction.Right);
-        level.Engine.Input.Tap(level.Scene.Find("AttachButton")!.GetComponent<Platform.Ui.Button>()!);
+        level.Engine.Input.Tap(level.Scene.Find("AttachButton")!.GetComponent<Tipover.Kernel.Ui.Button>()!);
         level.World.Frames(60);
         for (var i = 0; i < tips; i++) level.Key(GameAction.Right, 60);
         VectorAssert.Near(new Vector3(x, y, 1), level.Cube.Transform.Position, 1e-3f);

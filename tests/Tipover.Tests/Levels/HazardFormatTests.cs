@@ -1,3 +1,5 @@
+using Tipover.Game.Golems;
+using Tipover.Game.Lasers;
 using Tipover.LevelFormat;
 
 namespace Tipover.Tests.Levels;

@@ -1,3 +1,4 @@
+using Tipover.Game.Plates;
 using Tipover.LevelFormat;
 
 namespace Tipover.Tests.Levels;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Data;
+using Tipover.Game.Common;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 

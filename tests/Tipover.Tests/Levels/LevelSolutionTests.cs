@@ -1,6 +1,6 @@
-using Tipover.Level;
+using Tipover.Game.Menu;
+using Tipover.Game.Plates;
 using Tipover.LevelFormat;
-using Tipover.Menu;
 using Tipover.Replay;
 using Tipover.Tests.Support;
 
@@ -22,7 +22,7 @@ public class LevelSolutionTests
         var win = WinOf(run);
         Assert.True(win.OpenDoor, "the final plate never opened the door");
         Assert.True(Win.IsFinish);
-        Assert.Equal(1, run.Scene.FindIncludingInactive("ExitDoor")!.GetComponent<Platform.Animation.Animator>()!.TriggerCount("Up"));
+        Assert.Equal(1, run.Scene.FindIncludingInactive("ExitDoor")!.GetComponent<Tipover.Kernel.Animation.Animator>()!.TriggerCount("Up"));
         Assert.True(win.Win_Panel!.ActiveSelf, "the win panel is not shown");
         // The next level in line: the door and the end of the finish both store this level's number.
         Assert.Equal(number, run.Engine.Prefs.GetInt("LevelComplete", -1));
@@ -63,7 +63,7 @@ public class LevelSolutionTests
     private static string SolutionText(string fileName)
     {
         var path = SolutionPath(fileName);
-        Assert.True(File.Exists(path), $"{fileName} has no solution: add src/Tipover/levels/{Path.GetFileName(path)}");
+        Assert.True(File.Exists(path), $"{fileName} has no solution: add src/Tipover/Levels/{Path.GetFileName(path)}");
         return File.ReadAllText(path);
     }
 

@@ -1,5 +1,5 @@
-using Tipover.Data;
-using Tipover.Level;
+using Tipover.Game.Common;
+using Tipover.Game.Plates;
 using Tipover.LevelFormat;
 using Tipover.Tests.Support;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Data;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Platform.Physics;
-using Tipover.Scenes.Builder;
-using Tipover.Sensing;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;

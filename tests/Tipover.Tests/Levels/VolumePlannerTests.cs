@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Data;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
 using Tipover.LevelFormat;
-using Tipover.Scenes.Builder;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Levels;

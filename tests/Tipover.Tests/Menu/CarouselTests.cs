@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
+using Tipover.Game.Menu;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;

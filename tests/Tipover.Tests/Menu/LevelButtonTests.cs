@@ -1,7 +1,8 @@
-using Tipover.Data;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Services;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Kernel.Audio;
+using Tipover.Scenes;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
@@ -131,6 +132,6 @@ public class LevelButtonTests
         Assert.Contains("button 2", error.Message);
 
         // The shipped levels and their buttons never share a name.
-        Scenes.BuildList.Create();
+        Tipover.Scenes.BuildList.Create();
     }
 }

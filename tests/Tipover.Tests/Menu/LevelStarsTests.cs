@@ -1,7 +1,5 @@
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
 
 namespace Tipover.Tests.Menu;
 

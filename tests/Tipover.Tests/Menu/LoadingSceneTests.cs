@@ -1,5 +1,6 @@
-using Tipover.Data;
-using Tipover.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Loading;
+using Tipover.Game.Menu;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
@@ -43,7 +44,7 @@ public class LoadingSceneTests
     public void The_progress_bar_fills_over_the_second_the_loading_scene_stays()
     {
         var world = MenuWorld.Open(bootIndex: 0);
-        var bar = world.Scene.Find(Scenes.Loading.LoadingScene.BarName)!.GetComponent<LoadingBar>()!;
+        var bar = world.Scene.Find(Tipover.Scenes.LoadingScene.BarName)!.GetComponent<LoadingBar>()!;
 
         world.Frames(30);
         Assert.InRange(bar.Progress, 0.45f, 0.55f);

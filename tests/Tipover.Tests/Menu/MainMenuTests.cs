@@ -1,8 +1,8 @@
-using Tipover.Cube;
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Game.Menu;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
@@ -135,7 +135,7 @@ public class MainMenuTests
         Assert.Equal(1, world.IntEvent(AnalyticsEvents.Settings, PrefKeys.OpenQA));
         Assert.Equal(1, world.IntEvent(AnalyticsEvents.Shop, PrefKeys.OpenShop));
         // The buttons that switch panels click; the overlays open silently.
-        var click = world.Scene.Find(MenuObjectNames.ClickSound)!.GetComponent<Platform.Audio.SoundSource>()!;
+        var click = world.Scene.Find(MenuObjectNames.ClickSound)!.GetComponent<Tipover.Kernel.Audio.SoundSource>()!;
         Assert.Equal(6, click.PlayCount);
     }
 
@@ -152,9 +152,9 @@ public class MainMenuTests
     [MemberData(nameof(Links))]
     public void Each_link_opens_its_address_from_the_settings_and_counts(string button, string counter)
     {
-        var settings = Platform.Services.GameSettings.Defaults() with
+        var settings = Tipover.Services.GameSettings.Defaults() with
         {
-            Links = Platform.Services.LinkAddresses.Of(
+            Links = Tipover.Services.LinkAddresses.Of(
                 ("linkTikTok", "https://a.example/1"), ("linkX", "https://a.example/2"), ("linkGmail", "https://a.example/3"),
                 ("linkPrivacyPolicy", "https://a.example/4"), ("linkStorePage", "https://a.example/5")),
         };
@@ -174,7 +174,7 @@ public class MainMenuTests
     [Fact]
     public void The_scheme_chosen_in_the_menu_is_the_one_the_level_starts_with()
     {
-        var engine = TestEngine.Boot(Scenes.BuildList.Create(), index: Scenes.BuildList.MenuIndex);
+        var engine = TestEngine.Boot(Tipover.Scenes.BuildList.Create(), index: Tipover.Scenes.BuildList.MenuIndex);
         engine.RunFrame(TestWorld.Frame);
         Tap(engine, MenuObjectNames.SettingsButton);
         Tap(engine, MenuObjectNames.UseArrows);
@@ -184,13 +184,13 @@ public class MainMenuTests
         Tap(engine, MenuObjectNames.LevelButton(0));
         for (var i = 0; i < 120; i++) engine.RunFrame(TestWorld.Frame);
 
-        Assert.Equal(Scenes.BuildList.FirstLevelIndex, engine.ActiveScene!.BuildIndex);
+        Assert.Equal(Tipover.Scenes.BuildList.FirstLevelIndex, engine.ActiveScene!.BuildIndex);
 
         Assert.Equal(1, Player_Controller.movement_Buttons);
-        Assert.NotNull(engine.ActiveScene!.Find(Scenes.Builder.LevelObjectNames.MoveButtons));
+        Assert.NotNull(engine.ActiveScene!.Find(Tipover.Game.Common.LevelObjectNames.MoveButtons));
     }
 
-    private static void Tap(Platform.Engine engine, string name)
+    private static void Tap(Tipover.Kernel.Engine engine, string name)
     {
         engine.Input.Tap(engine.ActiveScene!.Find(name)!.GetComponent<Button>()!);
         engine.RunFrame(TestWorld.Frame);

@@ -1,6 +1,5 @@
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;

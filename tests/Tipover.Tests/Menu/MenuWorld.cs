@@ -1,10 +1,9 @@
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Services;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Loading;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
+using Tipover.Scenes;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;

@@ -1,10 +1,10 @@
 using System.Text.Json;
-using Tipover.Data;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 using Tipover.Replay;
 using Tipover.Scenes;
-using Tipover.Scenes.Menu;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
@@ -24,7 +24,7 @@ public class OpeningRunTests
 
         // Its first start shows the tutorial; the player closes it, plays the level's own solution, and
         // leaves by the win panel's menu button.
-        engine.Input.Tap(WaitForButton(engine, Scenes.Builder.LevelObjectNames.TutorialClose));
+        engine.Input.Tap(WaitForButton(engine, Tipover.Game.Common.LevelObjectNames.TutorialClose));
         var solution = Path.Combine(AppContext.BaseDirectory, "Levels", "level01.solution");
         Play(engine, File.ReadAllText(solution), solution);
         var goMenu = WaitForButton(engine, ObjectNames.GoMenu);

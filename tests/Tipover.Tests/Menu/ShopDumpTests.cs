@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Tipover.Data;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
 using Tipover.Replay;
-using Tipover.Scenes.Menu;
 
 namespace Tipover.Tests.Menu;
 

@@ -1,6 +1,6 @@
-using Tipover.Data;
-using Tipover.Platform.Ui;
-using Tipover.Scenes.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;

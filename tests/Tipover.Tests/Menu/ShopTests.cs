@@ -1,6 +1,7 @@
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform.Ui;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Ads;
 using Tipover.Tests.Support;
 

@@ -1,7 +1,6 @@
-using Tipover.Data;
-using Tipover.Menu;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
+using Tipover.Game.Common;
+using Tipover.Game.SkinShop;
+using Tipover.Kernel;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Menu;
@@ -22,7 +21,7 @@ public class SkinOnTheCubeTests
         services.Prefs.SetInt(PrefKeys.SkinNum, stored);
         var run = LevelRun.Open(1, services).Frames(2);
         // A number the cube has no skin for is said once a run, not at every start of a level.
-        run.Scene.Find(ObjectNames.Canvas)!.GetComponent<Tipover.Hud.Pause>()!.Restart();
+        run.Scene.Find(ObjectNames.Canvas)!.GetComponent<Tipover.Game.Panels.Pause>()!.Restart();
         run.Frames(2);
         var line = $"error: The stored skinNum is {stored}, and the cube has skins 1 to {SkinCatalog.All.Count}; it shows skin 1.";
         Assert.Equal(said ? new[] { line } : [], services.Log.Lines.Where(l => l.Contains("skinNum")));

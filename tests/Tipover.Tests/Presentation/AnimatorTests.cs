@@ -1,6 +1,6 @@
-using Tipover.Platform;
-using Tipover.Platform.Animation;
-using Tipover.Platform.Tweens;
+using Tipover.Kernel;
+using Tipover.Kernel.Animation;
+using Tipover.Kernel.Tweens;
 
 namespace Tipover.Tests.Presentation;
 

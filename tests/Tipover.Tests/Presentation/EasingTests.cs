@@ -1,4 +1,4 @@
-using Tipover.Platform.Tweens;
+using Tipover.Kernel.Tweens;
 
 namespace Tipover.Tests.Presentation;
 

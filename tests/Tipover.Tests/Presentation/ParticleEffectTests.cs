@@ -1,6 +1,6 @@
-using Tipover.Platform;
-using Tipover.Platform.Effects;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel;
+using Tipover.Kernel.Effects;
+using Tipover.Kernel.Rendering;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,5 +1,5 @@
-using Tipover.Platform;
-using Tipover.Platform.Audio;
+using Tipover.Kernel;
+using Tipover.Kernel.Audio;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Presentation;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Platform;
-using Tipover.Platform.Rendering;
+using Tipover.Kernel;
+using Tipover.Kernel.Rendering;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Presentation;

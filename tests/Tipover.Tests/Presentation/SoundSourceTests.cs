@@ -1,5 +1,5 @@
-using Tipover.Platform;
-using Tipover.Platform.Audio;
+using Tipover.Kernel;
+using Tipover.Kernel.Audio;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,10 +1,10 @@
+using Tipover.Kernel.Animation;
+using Tipover.Kernel.Audio;
+using Tipover.Kernel.Effects;
+using Tipover.Kernel.Tweens;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 using System.Numerics;
-using Tipover.Platform.Animation;
-using Tipover.Platform.Audio;
-using Tipover.Platform.Effects;
-using Tipover.Platform.Tweens;
-using Tipover.Platform.Ui;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Platform;
-using Tipover.Platform.Tweens;
-using Tipover.Platform.Ui;
+using Tipover.Kernel;
+using Tipover.Kernel.Tweens;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tipover.Platform.Ui;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Tests.Presentation;
 

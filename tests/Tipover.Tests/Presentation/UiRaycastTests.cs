@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Platform;
-using Tipover.Platform.Ui;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
 
 namespace Tipover.Tests.Presentation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tipover.Data;
-using Tipover.Platform.Ui;
+using Tipover.Game.Common;
+using Tipover.Kernel.Ui;
 using Tipover.Replay;
 using Tipover.Tests.Services;
 using Tipover.Tests.Support;

@@ -70,7 +70,7 @@ public class BlockContactTests
         level.Carry(1);
         level.Det.GroupActiveObj = null;
 
-        level.Det.OnTriggerEnter(level.Pickup.GetComponent<Tipover.Platform.Physics.BoxCollider>()!);
+        level.Det.OnTriggerEnter(level.Pickup.GetComponent<Tipover.Kernel.Physics.BoxCollider>()!);
         var piece = level.Probe("Object1");
         level.Det.OnTriggerEnter(piece);
 

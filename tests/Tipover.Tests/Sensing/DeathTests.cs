@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tipover.Platform;
+using Tipover.Kernel;
+using Tipover.Services;
 using Tipover.Tests.Services;
-
 using Tipover.Tests.Support;
-using Tipover.Platform.Services;
+
 
 namespace Tipover.Tests.Sensing;
 

@@ -1,4 +1,4 @@
-using Tipover.Sensing;
+using Tipover.Game.Cube;
 
 namespace Tipover.Tests.Sensing;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Tipover.Level;
-using Tipover.Menu;
-using Tipover.Sensing;
+using Tipover.Game.Coins;
+using Tipover.Game.Cube;
+using Tipover.Game.Menu;
+using Tipover.Game.Plates;
+using Tipover.Game.View;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

@@ -61,7 +61,7 @@ public class FallTests
         Assert.True(level.Det.OnBlock);
         Assert.Equal(5, level.Controller.PosNumber);
 
-        support.GetComponent<Tipover.Platform.Physics.BoxCollider>()!.Enabled = false;
+        support.GetComponent<Tipover.Kernel.Physics.BoxCollider>()!.Enabled = false;
         level.World.Frames(60);
         Assert.Equal(3.5f, Y(level), 4);
         Assert.True(level.Det.isFalling);

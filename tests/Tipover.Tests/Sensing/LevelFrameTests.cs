@@ -1,7 +1,7 @@
-using Tipover.Data;
-using Tipover.Sensing;
-
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
 using Tipover.Tests.Support;
+
 
 namespace Tipover.Tests.Sensing;
 

@@ -1,4 +1,4 @@
-using Tipover.Platform.Ui;
+using Tipover.Kernel.Ui;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

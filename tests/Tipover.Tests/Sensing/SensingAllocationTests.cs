@@ -1,4 +1,4 @@
-using Tipover.Platform.Physics;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tipover.Platform;
-using Tipover.Platform.Physics;
-using Tipover.Sensing;
+using Tipover.Game.StickyBlock;
+using Tipover.Kernel;
+using Tipover.Kernel.Physics;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Sensing;

@@ -1,5 +1,5 @@
-using Tipover.Platform;
-using Tipover.Platform.Services;
+using Tipover.Kernel;
+using Tipover.Services;
 using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Services;

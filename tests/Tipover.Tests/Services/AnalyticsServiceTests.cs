@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Platform;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

@@ -1,6 +1,6 @@
 using System.ComponentModel;
-using Tipover.Data;
-using Tipover.Platform.Services;
+using Tipover.Game.Common;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

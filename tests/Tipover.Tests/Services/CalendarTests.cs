@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
-using Calendar = Tipover.Platform.Services.Calendar;
+using Calendar = Tipover.Services.Calendar;
 
 namespace Tipover.Tests.Services;
 

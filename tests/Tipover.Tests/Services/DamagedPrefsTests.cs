@@ -1,6 +1,6 @@
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

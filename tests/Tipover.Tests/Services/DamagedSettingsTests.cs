@@ -1,5 +1,5 @@
 using System.Text;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Platform.Services;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

@@ -1,5 +1,5 @@
-using Tipover.Data;
-using Tipover.Platform.Services;
+using Tipover.Game.Common;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

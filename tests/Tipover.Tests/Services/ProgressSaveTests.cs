@@ -1,9 +1,9 @@
-using Tipover.Data;
-using Tipover.Hud;
-using Tipover.Menu;
+using Tipover.Game.Common;
+using Tipover.Game.Menu;
+using Tipover.Game.Panels;
+using Tipover.Kernel;
 using Tipover.Scenes;
-using Tipover.Platform;
-using Tipover.Platform.Services;
+using Tipover.Services;
 using Tipover.Tests.Sensing;
 using Tipover.Tests.Support;
 

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
-using Tipover.Data;
-using Tipover.Platform.Services;
+using Tipover.Game.Common;
+using Tipover.Kernel;
+using Tipover.Services;
 
 namespace Tipover.Tests.Services;
 

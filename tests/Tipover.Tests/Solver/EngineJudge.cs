@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tipover.Cube;
-using Tipover.Level;
+using Tipover.Game.Plates;
+using Tipover.Game.StickyBlock;
 using Tipover.Replay;
-using Tipover.Sensing;
 using Tipover.Solver;
 using Tipover.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Tipover.Level;
+using Tipover.Game.Plates;
 using Tipover.LevelFormat;
 using Tipover.Replay;
 using Tipover.Solver;

@@ -20,7 +20,7 @@ public class SolverTests
         Assert.True(result.Solved, $"{fileName}: no solution found ({result.StatesExplored} states)");
 
         var run = LevelRun.Open(number);
-        Tipover.Menu.MainMenu.levelComplete = number - 1;
+        Tipover.Game.Menu.MainMenu.levelComplete = number - 1;
         Judge(fileName, run, result);
     }
 

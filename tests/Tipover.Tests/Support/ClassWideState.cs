@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Tipover.Platform;
+using Tipover.Kernel;
 
 namespace Tipover.Tests.Support;
 

@@ -1,5 +1,5 @@
-using Tipover.Data;
-using Tipover.Platform;
+using Tipover.Game.Common;
+using Tipover.Kernel;
 
 namespace Tipover.Tests.Support;
 

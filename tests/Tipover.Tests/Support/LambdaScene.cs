@@ -1,4 +1,4 @@
-using Tipover.Platform;
+using Tipover.Kernel;
 
 namespace Tipover.Tests.Support;
 

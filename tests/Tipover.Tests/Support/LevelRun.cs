@@ -1,10 +1,8 @@
-using Tipover.Cube;
+using Tipover.Game.Cube;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Scenes.Builder;
-using Tipover.Platform;
 using Tipover.Replay;
 using Tipover.Scenes;
-using Tipover.Sensing;
 
 namespace Tipover.Tests.Support;
 
@@ -77,7 +75,7 @@ public sealed class LevelRun
                     case ReplayCommandKind.Key: c.Key.SendTo(Engine.Input); break;
                     case ReplayCommandKind.Swipe: Engine.Input.BeginDrag(c.Swipe); break;
                     case ReplayCommandKind.Press:
-                        if (Scene.Find(c.ButtonName!)?.GetComponent<Platform.Ui.Button>() is { IsActiveAndEnabled: true } button) Engine.Input.Tap(button);
+                        if (Scene.Find(c.ButtonName!)?.GetComponent<Tipover.Kernel.Ui.Button>() is { IsActiveAndEnabled: true } button) Engine.Input.Tap(button);
                         break;
                 }
             }

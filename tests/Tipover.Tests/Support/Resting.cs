@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tipover.Data;
-using Tipover.Cube;
-using Tipover.Level;
+using Tipover.Game.Common;
+using Tipover.Game.Lifts;
+using Tipover.Game.Plates;
 using Tipover.LevelFormat;
-using Tipover.Platform.Input;
-using Tipover.Sensing;
 
 namespace Tipover.Tests.Support;
 
@@ -32,8 +30,8 @@ internal sealed class Resting
         _cube = run.Cube;
     }
 
-    private readonly Platform.GameObject _block, _blockBody;
-    private readonly Platform.Transform _cube;
+    private readonly Tipover.Kernel.GameObject _block, _blockBody;
+    private readonly Tipover.Kernel.Transform _cube;
 
     /// <summary>Looks at the pieces after a frame; returns what is wrong once they have been still a while, else null.</summary>
     public string? AfterFrame()
@@ -92,7 +90,7 @@ internal sealed class Resting
             $"PosNumber {_run.Controller.PosNumber}, limits {Flags(det.RightLimit, det.LeftLimit, det.ForwardLimit, det.BackLimit)})";
     }
 
-    private Platform.GameObject Block => _block;
+    private Tipover.Kernel.GameObject Block => _block;
 
     // The block is in play until the final plate takes it away.
     private bool BlockShown => _blockBody.ActiveInHierarchy;

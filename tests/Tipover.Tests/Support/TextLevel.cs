@@ -1,10 +1,10 @@
-using Tipover.Cube;
-using Tipover.Data;
-using Tipover.Level;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Game.Plates;
+using Tipover.Game.StickyBlock;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
-using Tipover.Platform;
-using Tipover.Scenes.Builder;
-using Tipover.Sensing;
+using Tipover.Scenes;
 
 namespace Tipover.Tests.Support;
 
@@ -32,14 +32,14 @@ internal sealed class TextLevel
     public GameObject StickyBlock => Scene.FindIncludingInactive("StickyBlock")!;
 
     /// <summary>The tagged static volume at a tile (the first one with that tag).</summary>
-    public Platform.Physics.Collider VolumeAt(string tag, Cell cell)
+    public Tipover.Kernel.Physics.Collider VolumeAt(string tag, Cell cell)
     {
         foreach (var go in Scene.Objects)
         {
             if (go.Tag != tag) continue;
             var p = go.Transform.Position;
             if (MathF.Abs(p.X - cell.X) < 0.01f && MathF.Abs(p.Z - cell.Z) < 0.01f)
-                return go.GetComponent<Platform.Physics.Collider>()!;
+                return go.GetComponent<Tipover.Kernel.Physics.Collider>()!;
         }
         throw new InvalidOperationException($"no volume '{tag}' at {cell}");
     }

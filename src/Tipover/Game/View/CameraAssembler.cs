@@ -1,0 +1,33 @@
+using System.Numerics;
+using Tipover.Game.Common;
+using Tipover.Game.Cube;
+using Tipover.Kernel.Rendering;
+
+namespace Tipover.Game.View;
+
+/// <summary>The camera that follows the cube.</summary>
+internal static class CameraAssembler
+{
+    private const float CameraFieldOfView = 50f;
+
+    // The camera hangs at the follow offset from the cube and looks at it; it never turns afterwards, so
+    // world forward (+z) runs up-right on screen and world right (+x) down-right.
+    public static void Build(LevelKit kit, CubeBuilt cube)
+    {
+        var go = kit.Scene.CreateObject(LevelObjectNames.Camera);
+        go.Transform.Position = cube.Player.Transform.Position + MainCamera.Offset;
+        go.Transform.Rotation = LookRotation(-MainCamera.Offset);
+        go.AddComponent<Camera>().FieldOfView = CameraFieldOfView;
+        go.AddComponent<MainCamera>().Player = cube.Player;
+        go.AddComponent<MakeTransperent>();
+    }
+
+    /// <summary>The rotation that turns the local forward (+z) onto <paramref name="direction"/> with no roll: a yaw about y after a pitch about x.</summary>
+    internal static Quaternion LookRotation(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var yaw = MathF.Atan2(d.X, d.Z);
+        var pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f));
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+    }
+}

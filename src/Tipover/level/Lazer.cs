@@ -1,9 +1,0 @@
-using Tipover.Platform;
-
-namespace Tipover.Level;
-
-/// <summary>Marks a switched laser's beam. It does nothing: the cube dies at a live beam through its own
-/// contact handling, by the beam's tag.</summary>
-public sealed class Lazer : Component
-{
-}

@@ -1,4 +1,0 @@
-namespace Tipover.LevelFormat;
-
-/// <summary>A golem's walk along a row or a column of floor, between its two turning spots. It starts on <see cref="From"/>.</summary>
-public readonly record struct GolemPatrol(Cell From, Cell To);

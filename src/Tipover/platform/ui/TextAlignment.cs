@@ -1,9 +1,0 @@
-namespace Tipover.Platform.Ui;
-
-/// <summary>Horizontal placement of a <see cref="Text"/> label's line within its rectangle; lines are centred vertically.</summary>
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}
