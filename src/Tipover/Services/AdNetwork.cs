@@ -1,4 +1,3 @@
-using Tipover.Kernel;
 
 namespace Tipover.Services;
 

@@ -106,7 +106,7 @@ public class UndoTests
     // The replay's lines before the one at the given frame, then the tail given.
     private static ReplayScript PastTheFinalPlateUntil(int frame, string tail = "")
     {
-        var kept = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Replays", PastTheFinalPlate))
+        var kept = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "ReplayFiles", PastTheFinalPlate))
             .TakeWhile(l => !(int.TryParse(l.Split(' ')[0], out var at) && at >= frame));
         return ReplayScript.Parse(string.Join('\n', kept) + "\n" + tail);
     }

@@ -99,7 +99,7 @@ public class StagePlateTests
     {
         // The block lies on the final plate at stage 2; the pair rolls on to light the third plate, back
         // onto the final plate, which opens the door, and the cube walks to it.
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Replays", "plate-order-freeze.txt"));
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ReplayFiles", "plate-order-freeze.txt"));
         var run = LevelRun.FromText(text).Play(LevelRun.Replay("plate-order-freeze.replay"));
 
         Assert.True(run.Detection.win.OpenDoor);

@@ -41,7 +41,7 @@ public class SolverRulesTests
         // The block lies on the final plate at stage 2; the pair rolls on to light the third plate, back
         // onto the final plate, which opens the door, and the cube walks to it: the way the engine plays
         // in StagePlateTests, move for move.
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Replays", "plate-order-freeze.txt"));
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ReplayFiles", "plate-order-freeze.txt"));
         var rules = new LevelRules(LevelFileParser.Parse("plate-order-freeze.txt", text));
         SolverMove[] way =
         {

@@ -102,7 +102,7 @@ public sealed class LevelRun
         throw new Xunit.Sdk.XunitException($"condition not met within {limit} frames");
     }
 
-    /// <summary>A replay file shipped with the tests (tests/Tipover.Tests/Replays).</summary>
+    /// <summary>A replay file shipped with the tests (tests/Tipover.Tests/ReplayFiles).</summary>
     public static ReplayScript Replay(string fileName) =>
-        ReplayScript.Load(Path.Combine(AppContext.BaseDirectory, "Replays", fileName));
+        ReplayScript.Load(Path.Combine(AppContext.BaseDirectory, "ReplayFiles", fileName));
 }

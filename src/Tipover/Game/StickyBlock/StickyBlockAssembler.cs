@@ -7,7 +7,6 @@ using Tipover.Kernel.Audio;
 using Tipover.Kernel.Effects;
 using Tipover.Kernel.Physics;
 using Tipover.Kernel.Rendering;
-using Tipover.Scenes;
 
 namespace Tipover.Game.StickyBlock;
 
