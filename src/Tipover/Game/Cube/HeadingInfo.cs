@@ -11,18 +11,18 @@ internal readonly struct HeadingInfo
     // Indexed by Heading. Side Back guards right, Forward guards left, Right guards forward, Left guards back.
     private static readonly HeadingInfo[] Table =
     {
-        new(new Vector3(1, 0, 0), Sense.BackUp, Sense.BackLimit, Sense.BackFalse, RollKind.RollRight),
-        new(new Vector3(-1, 0, 0), Sense.ForwardUp, Sense.ForwardLimit, Sense.ForwardFalse, RollKind.RollLeft),
-        new(new Vector3(0, 0, 1), Sense.RightUp, Sense.RightLimit, Sense.RightFalse, RollKind.RollForward),
-        new(new Vector3(0, 0, -1), Sense.LeftUp, Sense.LeftLimit, Sense.LeftFalse, RollKind.RollBack),
+        new(new Vector3(1, 0, 0), SensingSide.Back, RollKind.RollRight),
+        new(new Vector3(-1, 0, 0), SensingSide.Forward, RollKind.RollLeft),
+        new(new Vector3(0, 0, 1), SensingSide.Right, RollKind.RollForward),
+        new(new Vector3(0, 0, -1), SensingSide.Left, RollKind.RollBack),
     };
 
-    private HeadingInfo(Vector3 direction, Sense step, Sense limit, Sense blocked, RollKind climb)
+    private HeadingInfo(Vector3 direction, SensingSide guard, RollKind climb)
     {
         Direction = direction;
-        Step = step;
-        Limit = limit;
-        Blocked = blocked;
+        Step = SenseOf.Step(guard);
+        Limit = SenseOf.Limit(guard);
+        Blocked = SenseOf.MoveBlock(guard);
         Climb = climb;
     }
 
