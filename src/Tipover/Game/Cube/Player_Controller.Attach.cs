@@ -46,7 +46,7 @@ public sealed partial class Player_Controller
         // take the block again at once, carried then without its attach box. Nor during a lift ride,
         // which passes through the floors' height windows as it leaves and reaches a stop, nor in the
         // moment between a roll off a height and the fall: a pair never falls, and would hang there.
-        if (one_Time || isMoving || Win.IsFinish || !onAFloor || st_obs.isStuck || Lift.isLifting || !LoneCubeRests()) return;
+        if (one_Time || isMoving || Win.IsFinish || !onAFloor || st_obs.isStuck || RideUnderWay || !LoneCubeRests()) return;
         Engine.Tape.MarkMove();
 
         ch.attach_Sound?.Play();
@@ -104,7 +104,7 @@ public sealed partial class Player_Controller
     {
         // Mid-ride the block would stay hanging in the shaft; the stop the ride leaves unlocks the
         // button as its contact ends, a frame before the ride locks it again.
-        if (!st_obs.isStuck || isMoving || PosNumber == BlockOnTop || Lift.isLifting) return;
+        if (!st_obs.isStuck || isMoving || PosNumber == BlockOnTop || RideUnderWay) return;
         Engine.Tape.MarkMove();
         var onTheBlock = PosNumber == BlockUnderneath;
         ReleaseBlock();

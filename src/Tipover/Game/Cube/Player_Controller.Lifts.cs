@@ -7,6 +7,14 @@ namespace Tipover.Game.Cube;
 // the lift sound are the controller's.
 public sealed partial class Player_Controller
 {
+    // The frame a lift button was pressed in. The ride itself begins in the lift's own step, after the
+    // input of that frame: an attach or release pressed in the same frame would otherwise slip in between
+    // and leave the block behind in the shaft, or ride it up off the grid.
+    private long _rideAskedFrame = -1;
+
+    /// <summary>A lift ride moves the cube, or was asked for in this frame and begins in it.</summary>
+    internal bool RideUnderWay => Lift.isLifting || _rideAskedFrame == Time.FrameCount;
+
     /// <summary>The lift-up button: asks the lift to carry the cube to the upper floor. Refused during a roll.</summary>
     public void LiftUp()
     {
@@ -15,6 +23,7 @@ public sealed partial class Player_Controller
         Lift_Sound?.Play();
         Lift.CanLiftUp = true;
         Lift.CanLiftDown = false;
+        _rideAskedFrame = Time.FrameCount;
         StartCoroutine(lifting_Paarticles_Up());
     }
 
@@ -26,6 +35,7 @@ public sealed partial class Player_Controller
         Lift_Sound?.Play();
         Lift.CanLiftUp = false;
         Lift.CanLiftDown = true;
+        _rideAskedFrame = Time.FrameCount;
         StartCoroutine(lifting_Paarticles_Down());
     }
 
