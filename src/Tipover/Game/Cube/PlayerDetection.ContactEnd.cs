@@ -1,4 +1,5 @@
 using Tipover.Game.Common;
+using Tipover.Game.Lifts;
 using Tipover.Kernel.Physics;
 
 namespace Tipover.Game.Cube;
@@ -71,6 +72,7 @@ public sealed partial class PlayerDetection
         {
             CanUp = false;
             LfU.Interactable = false;
+            Lift.CubeLeftStop();
             Attach.Interactable = true;
             UnAttach.Interactable = true;
         }
@@ -79,6 +81,7 @@ public sealed partial class PlayerDetection
         {
             CanDown = false;
             LfD.Interactable = false;
+            Lift.CubeLeftStop();
             Attach.Interactable = true;
             UnAttach.Interactable = true;
         }

@@ -47,6 +47,18 @@ public sealed partial class Lift
         isLifting = false;
     }
 
+    /// <summary>
+    /// The cube has left a lift stop. A request that no ride has taken up yet (pressed in the frame a roll
+    /// began, which carries the cube away before the lift moves) goes with it: otherwise it would wait,
+    /// and the next roll onto any lift's tile would ride unasked.
+    /// </summary>
+    public static void CubeLeftStop()
+    {
+        if (isLifting) return;
+        CanLiftUp = false;
+        CanLiftDown = false;
+    }
+
     /// <summary>Moves the platform and the cube one step of a requested ride.</summary>
     public override void Update()
     {
