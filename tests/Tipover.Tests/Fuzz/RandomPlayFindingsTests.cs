@@ -16,6 +16,9 @@ public class RandomPlayFindingsTests
     [InlineData(18, 42, 600)]
     // A lift button and release in one frame: the block was let go over the shaft as the ride began.
     [InlineData(13, 110, 600)]
+    // A lift button pressed with a roll off the stop: the request stayed, and the next lift rode unasked.
+    [InlineData(6, 9, 600)]
+    [InlineData(18, 97, 600)]
     public void A_run_that_once_found_a_fault_finds_nothing(int level, int seed, int actions)
     {
         var target = FuzzTarget.Shipped().Single(t => t.Number == level);
