@@ -19,6 +19,9 @@ public class RandomPlayFindingsTests
     // A lift button pressed with a roll off the stop: the request stayed, and the next lift rode unasked.
     [InlineData(6, 9, 600)]
     [InlineData(18, 97, 600)]
+    // The pair stood on the final plate and let go of the block: the plate took the block, and the cube,
+    // marked standing on it, hung a unit above the plate with every roll refused.
+    [InlineData(2, 94, 600)]
     public void A_run_that_once_found_a_fault_finds_nothing(int level, int seed, int actions)
     {
         var target = FuzzTarget.Shipped().Single(t => t.Number == level);

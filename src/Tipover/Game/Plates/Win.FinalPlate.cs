@@ -29,6 +29,10 @@ public sealed partial class Win
         IsFinish = true;
         LevelContent.Require(StuckingObject[0], this, "Win.StuckingObject[0]").SetActive(false);
         LevelContent.Require(StuckingObject[1], this, "Win.StuckingObject[1]").SetActive(false);
+        // Nothing is left to stand on: a cube that let go of the block under it a moment ago is marked
+        // standing until the block's own contact holds it, and that contact will never come now. It drops
+        // onto the plate.
+        playerDet.isStanding = false;
 
         var yellow = LevelContent.Require(PlaneObjects[3], this, "Win.PlaneObjects[3] (the final plate's lit look)");
         yellow.SetActive(false);
