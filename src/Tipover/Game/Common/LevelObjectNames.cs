@@ -2,7 +2,7 @@ namespace Tipover.Game.Common;
 
 /// <summary>
 /// Names of the level objects that the builder creates and nothing looks up by contract, kept in one
-/// place so tools and tests spell them as the builder does. The contract names live in Tipover.Data.
+/// place so tools and tests spell them as the builder does. The contract names live in ObjectNames.
 /// </summary>
 public static class LevelObjectNames
 {

@@ -2,7 +2,7 @@ namespace Tipover.Game.Menu;
 
 /// <summary>
 /// Names of the menu scene's objects, kept in one place so tests, replays and other scenes' tools spell
-/// them as the menu builder does. "Canvas" and "AdsManager" are contract names and live in Tipover.Data.
+/// them as the menu builder does. "Canvas" and "AdsManager" are contract names and live in ObjectNames.
 /// </summary>
 public static class MenuObjectNames
 {
