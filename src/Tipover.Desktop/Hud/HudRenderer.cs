@@ -18,6 +18,10 @@ internal sealed unsafe partial class HudRenderer
     private const float ButtonRoundness = 0.45f;
     private const float PanelCornerRadius = 22f;
 
+    // As the menu's carousel names its focus halo and sizes it.
+    private const string FocusHaloSprite = Tipover.Game.Menu.CarouselAssembler.FocusHaloSprite;
+    private const float FocusHaloRatio = Tipover.Game.Menu.CarouselAssembler.FocusHaloRatio;
+
     private readonly HudFont _font;
     private readonly LabelCache _labels = new();
     private ScrollView? _clip;
@@ -83,6 +87,11 @@ internal sealed unsafe partial class HudRenderer
             DrawButtonFace(window, color);
             return;
         }
+        if (sprite == FocusHaloSprite)
+        {
+            DrawFocusHalo(window, color);
+            return;
+        }
         if (SpriteIcons.TryDraw(sprite, window, color) || PatternSprites.TryDraw(sprite, window, color)) return;
         var min = MathF.Min(window.Width, window.Height);
         if (min <= 0f) return;
@@ -90,10 +99,27 @@ internal sealed unsafe partial class HudRenderer
         Raylib.DrawRectangleRounded(window, roundness, 8, color);
     }
 
+    // The menu's keyboard focus: its rectangle is the button's, FocusHaloRatio times as large about the same
+    // centre. The halo follows the face's rounded corners at an even margin and reaches under its drop shadow,
+    // so it reads as one frame round the whole button.
+    private static void DrawFocusHalo(Rectangle window, Color color)
+    {
+        var faceWidth = window.Width / FocusHaloRatio;
+        var faceHeight = window.Height / FocusHaloRatio;
+        if (faceWidth <= 0f || faceHeight <= 0f) return;
+        var margin = (window.Width - faceWidth) * 0.5f;
+        var drop = ButtonDrop(faceHeight);
+        var halo = new Rectangle(window.X, window.Y, window.Width, window.Height + drop);
+        var radius = ButtonRoundness * MathF.Min(faceWidth, faceHeight) * 0.5f + margin;
+        Raylib.DrawRectangleRounded(halo, MathF.Min(1f, 2f * radius / MathF.Min(halo.Width, halo.Height)), 12, color);
+    }
+
+    private static float ButtonDrop(float height) => MathF.Max(2f, height * 0.05f);
+
     private static void DrawButtonFace(Rectangle window, Color color)
     {
         if (color.A == 0) return;
-        var drop = MathF.Max(2f, window.Height * 0.05f);
+        var drop = ButtonDrop(window.Height);
         var shadow = new Color(ButtonShadow.R, ButtonShadow.G, ButtonShadow.B, (byte)(ButtonShadow.A * color.A / 255));
         Raylib.DrawRectangleRounded(new Rectangle(window.X, window.Y + drop, window.Width, window.Height), ButtonRoundness, 10, shadow);
         Raylib.DrawRectangleRounded(window, ButtonRoundness, 10, color);

@@ -109,6 +109,7 @@ internal static class LevelWiring
         r.counter = win.TallyCounter;
         r._multiplyCoinText = win.TallyMultiply;
         r._getCoinText = win.TallyScore;
+        r._doubledText = win.TallyDoubled;
         r._coinImage = win.CoinImages;
         r._doubleCoinImage = win.DoubleCoins.GameObject;
 

@@ -9,7 +9,7 @@ namespace Tipover.Tests.Ads;
 public class WinPanelVideoTests
 {
     [Fact]
-    public void The_win_panels_double_coin_button_plays_a_video_that_doubles_the_score_it_shows()
+    public void The_win_panels_double_coin_button_plays_a_video_that_doubles_the_coins_on_a_line_under_the_sum()
     {
         var run = LevelRun.Open(1).Frames(90);
         // As the finish leaves the panel once the tally has shown a score of 40.
@@ -32,7 +32,9 @@ public class WinPanelVideoTests
         Assert.Null(run.Engine.Ads.Current);
         Assert.Equal(80, run.Engine.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(40, Coin.coin); // the HUD counter still reads the coins picked up, not "8/4"
-        Assert.Equal("80", tally._getCoinText.Value);
+        // The sum stays as the tally spelled it out; the doubled coins are a line of their own.
+        Assert.Equal("40", tally._getCoinText.Value);
+        Assert.Equal("\u00d7 2 = 80", tally._doubledText!.Value);
         Assert.False(button.ActiveSelf);
     }
 }

@@ -30,7 +30,8 @@ public class WinVideoWindowTests
             var root = state.RootElement;
             var tally = root.GetProperty("tally");
             Assert.Equal("2", tally.GetProperty("counter").GetString());
-            Assert.Equal("40", tally.GetProperty("score").GetString());
+            Assert.Equal("20", tally.GetProperty("score").GetString());
+            Assert.Equal("\u00d7 2 = 40", tally.GetProperty("doubled").GetString());
             var ads = root.GetProperty("ads");
             Assert.Equal(1, ads.GetProperty("rewardedShown").GetInt32());
             Assert.Equal(1, ads.GetProperty("rewardsPaid").GetInt32());
@@ -43,6 +44,7 @@ public class WinVideoWindowTests
         Assert.True(r > 225 && g > 220 && b > 210, $"the win card is not uncovered at (330, 300): {(r, g, b)}");
         // The score is drawn right of " X 10 = ", and the offer's caption under the tally line is gone.
         Assert.True(DarkPixels(image, 750, 220, 820, 260) > 40, "no score drawn on the tally line");
+        Assert.True(DarkPixels(image, 600, 265, 820, 300) > 40, "no doubled line drawn under the sum");
         Assert.Equal(0, DarkPixels(image, 430, 415, 850, 465));
     }
 

@@ -96,16 +96,32 @@ public class PanelTests
         Assert.Equal(3, run.Scene.BuildIndex);
     }
 
-    [Fact]
-    public void The_titles_carry_the_level_number_counted_from_the_first_level_scene()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(30)]
+    public void The_titles_say_the_number_on_the_levels_button(int level)
     {
-        // Level 2's content at build index 5: level number 3.
+        var run = LevelRun.Open(level).Frames(1);
+        var scene = run.Scene;
+        // The menu's button at list position p reads p + 1 and opens build index p + 2.
+        var position = scene.BuildIndex - SceneNames.LevelBuildIndex(0);
+        Assert.Equal(level, position + 1);
+        var number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("level " + number, scene.FindIncludingInactive(LevelObjectNames.PausePanal + "Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level " + number, scene.FindIncludingInactive(LevelObjectNames.WinPanal + "Title")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_titles_count_from_the_first_level_scene_whatever_the_level_holds()
+    {
+        // Level 2's content at build index 5: the fourth level scene, level 4.
         var engine = TestEngine.Boot(TestEngine.At(5, new LevelBuilder(LevelCatalog.Embedded[1])), index: 5);
         engine.RunFrame(TestWorld.Frame);
 
         var scene = engine.ActiveScene!;
-        Assert.Equal("level 3", scene.FindIncludingInactive(LevelObjectNames.PausePanal + "Title")!.GetComponent<Text>()!.Value);
-        Assert.Equal("Level 3", scene.FindIncludingInactive(LevelObjectNames.WinPanal + "Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("level 4", scene.FindIncludingInactive(LevelObjectNames.PausePanal + "Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level 4", scene.FindIncludingInactive(LevelObjectNames.WinPanal + "Title")!.GetComponent<Text>()!.Value);
     }
 
     [Theory]

@@ -50,34 +50,60 @@ public class MenuKeysTests
     }
 
     [Fact]
-    public void Moving_the_carousel_another_way_drops_the_keys_choice()
+    public void Moving_the_carousel_another_way_takes_the_keys_choice_with_it()
     {
         var world = MenuWorld.Open(levels: 5, seed: p => p.SetInt(PrefKeys.LevelComplete, 5));
         world.Frames(1);
         var navigation = world.Scene.Find(ObjectNames.Canvas)!.GetComponent<MenuNavigation>()!;
         world.Key(GameAction.Right);
         world.Key(GameAction.Right);
+        Assert.Equal(2, navigation.Chosen);
 
-        world.Menu.scrollRect!.HorizontalNormalizedPosition = 0f; // a drag back to the left end
+        // A notch of the wheel to the right: the frame goes to the level now under the scroll position.
+        world.Menu.scrollRect!.Wheel(-1f);
+        world.Frames(1);
+        var under = Scroll_Menu.NearestItem(world.Menu.scrollRect.HorizontalNormalizedPosition, 5);
+        Assert.NotEqual(2, under);
+        Assert.Equal(under, navigation.Chosen);
+        Assert.Equal(MenuObjectNames.LevelButton(under), navigation.KeyboardFocus!.Transform.Parent!.GameObject.Name);
+
+        world.Menu.scrollRect.HorizontalNormalizedPosition = 0f; // a drag back to the left end
         world.Frames(1);
 
-        Assert.Equal(-1, navigation.Chosen);
-        Assert.False(navigation.KeyboardFocus!.ActiveSelf);
+        Assert.Equal(0, navigation.Chosen);
+        Assert.True(navigation.KeyboardFocus.ActiveSelf);
+        Assert.Equal(MenuObjectNames.LevelButton(0), navigation.KeyboardFocus.Transform.Parent!.GameObject.Name);
         world.Key(GameAction.Confirm);
         world.Frames(42);
         Assert.Equal(SceneNames.LevelBuildIndex(0), world.Scene.BuildIndex);
     }
 
     [Fact]
-    public void Enter_on_a_closed_level_does_nothing()
+    public void Enter_or_a_click_on_a_closed_level_loads_nothing_and_says_the_level_is_locked()
     {
         var world = MenuWorld.Open(levels: 5);
         world.Frames(1);
+        var note = world.Scene.FindIncludingInactive(MenuObjectNames.LockedNote)!.GetComponent<LockedLevelNote>()!;
+        var hint = world.Scene.FindIncludingInactive("Hint")!;
+        Assert.False(note.IsShown);
         world.Key(GameAction.Right);
 
         world.Key(GameAction.Confirm);
+        Assert.True(note.IsShown);
+        Assert.Equal("Level 2 is locked: finish level 1 to open it", note.note!.Value);
+        Assert.False(hint.ActiveSelf);
         world.Frames(60);
+        Assert.Equal(1, world.Scene.BuildIndex);
+        Assert.Equal(0, world.Prefs.GetInt(MenuObjectNames.LevelButton(1)));
 
+        // The note goes after a while and the key hint comes back; a click on a closed button says it again.
+        world.Frames((int)(LockedLevelNote.ShowSeconds * 60));
+        Assert.False(note.IsShown);
+        Assert.True(hint.ActiveSelf);
+        world.Tap(MenuObjectNames.LevelButton(3));
+        Assert.True(note.IsShown);
+        Assert.Equal("Level 4 is locked: finish level 3 to open it", note.note.Value);
+        world.Frames(60);
         Assert.Equal(1, world.Scene.BuildIndex);
     }
 

@@ -61,6 +61,7 @@ public static class LevelObjectNames
     /// <summary>The HUD button that takes back the last move.</summary>
     public const string UndoButton = "UndoButton";
     public const string CoinCounter = "CoinCounter";
+    public const string CoinCounterIcon = "CoinCounterIcon";
     public const string Progress = "Progress";
     public const string PausePanal = "PausePanal";
     public const string SettingsPanal = "SettingsPanal";
@@ -91,6 +92,7 @@ public static class LevelObjectNames
     public const string TallyCounter = "TallyCounter";
     public const string TallyMultiply = "TallyMultiply";
     public const string TallyScore = "TallyScore";
+    public const string TallyDoubled = "TallyDoubled";
     public const string MoveCounter = "MoveCounter";
     public const string WinMoves = "WinMoves";
     public const string WinStars = "WinStars";

@@ -34,8 +34,8 @@ public static class Palette
     // The HUD.
     public static readonly Rgba ButtonFace = new(255, 255, 255, 225);
     public static readonly Rgba ButtonText = new(52, 58, 78);
-    public static readonly Rgba PanelShade = new(16, 20, 32, 170);
-    public static readonly Rgba PanelCard = new(250, 246, 238, 245);
+    public static readonly Rgba PanelShade = new(16, 20, 32, 190);
+    public static readonly Rgba PanelCard = new(250, 246, 238);
     public static readonly Rgba Title = new(52, 58, 78);
     public static readonly Rgba HudText = new(255, 255, 255);
     public static readonly Rgba StageDot = new(255, 255, 255, 200);

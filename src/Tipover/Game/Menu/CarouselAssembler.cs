@@ -19,6 +19,10 @@ internal static partial class CarouselAssembler
     private const float ViewportHeight = 400f;
     private static readonly Vector2 ItemSize = new(160f, 160f);
 
+    /// <summary>The keyboard's focus: a halo this many times the button's size, centred on it, drawn round its face.</summary>
+    internal const float FocusHaloRatio = 1.16f;
+    internal const string FocusHaloSprite = "focus_halo";
+
     internal const string ClosedSprite = "lock";
     internal const string OpenedSprite = "play";
     private static readonly Rgba ItemFace = new(250, 250, 252);
@@ -41,7 +45,10 @@ internal static partial class CarouselAssembler
 
         // Made before the items so it is drawn behind the one it hangs on; never a child of the strip
         // itself, whose children are the carousel's items.
-        var focus = ui.Picture(MenuObjectNames.KeyboardFocus, viewport, Palette.PlateYellow, UiKit.Middle, Vector2.Zero, ItemSize + new Vector2(18f, 18f)).GameObject;
+        // The halo is drawn round the button's rounded face and its drop shadow (the desktop's "focus_halo").
+        var halo = ui.Picture(MenuObjectNames.KeyboardFocus, viewport, Palette.PlateYellow, UiKit.Middle, Vector2.Zero, ItemSize * FocusHaloRatio);
+        halo.Sprite = FocusHaloSprite;
+        var focus = halo.GameObject;
         focus.SetActive(false);
 
         var content = kit.Scene.CreateObject(MenuObjectNames.LevelListContent, viewport);
@@ -51,7 +58,7 @@ internal static partial class CarouselAssembler
         contentRect.Size = new Vector2(ContentWidth(levelCount), ViewportHeight);
 
         var buttons = new Button[levelCount];
-        for (var p = 0; p < levelCount; p++) buttons[p] = BuildLevelButton(kit, content, p);
+        for (var p = 0; p < levelCount; p++) buttons[p] = BuildLevelButton(kit, main, content, p);
 
         var scrollbar = ui.Group(MenuObjectNames.LevelScrollbar, main.Panel, UiKit.Middle, new Vector2(0f, -250f), new Vector2(1000f, 18f));
         var bar = scrollbar.AddComponent<Scrollbar>();
@@ -68,7 +75,7 @@ internal static partial class CarouselAssembler
         return new CarouselBuilt(list, focus, buttons);
     }
 
-    private static Button BuildLevelButton(MenuKit kit, GameObject content, int position)
+    private static Button BuildLevelButton(MenuKit kit, MainPanelBuilt main, GameObject content, int position)
     {
         var ui = kit.Ui;
         var name = MenuObjectNames.LevelButton(position);
@@ -97,6 +104,7 @@ internal static partial class CarouselAssembler
         level.ClosedLevelSprite = ClosedSprite;
         level.NewLevel = badge;
         level.levelAcess = access;
+        level.LockedNote = main.LockedNote;
         button.OnClick = level.open_Level;
         BuildLevelStars(kit, go, position);
         return button;

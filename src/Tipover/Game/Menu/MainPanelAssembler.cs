@@ -8,11 +8,13 @@ using Tipover.Kernel.Ui;
 namespace Tipover.Game.Menu;
 
 /// <summary>The main panel and the widgets on it that the wiring binds.</summary>
-internal sealed record MainPanelBuilt(GameObject Panel, Text Balance, Button GetCoin, Button Settings, Button Shop, Button DailyReward, Button Play);
+internal sealed record MainPanelBuilt(GameObject Panel, Text Balance, Button GetCoin, Button Settings, Button Shop, Button DailyReward, Button Play,
+    LockedLevelNote LockedNote);
 
 internal static class MainPanelAssembler
 {
     private static readonly Vector2 TopButtonSize = new(240f, 100f);
+    private static readonly Rgba LockedNoteColor = new(150, 30, 40);
 
     // The main panel has no rectangle of its own: its widgets hang from the canvas's edges, however wide
     // the window is.
@@ -37,9 +39,16 @@ internal static class MainPanelAssembler
         var play = ui.Button(MenuObjectNames.PlayButton, panel, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(440f, 130f));
         const string hint = "{left} / {right} choose a level   {confirm} opens it   drag or scroll the list";
         var hintLabel = ui.Label("Hint", panel, KeyHintText.Format(hint, kit.Scene.Engine.Keys),
-            UiKit.Middle, new Vector2(0f, -305f), new Vector2(1600f, 50f), 32f, new Rgba(255, 255, 255, 210));
+            UiKit.Middle, new Vector2(0f, -305f), new Vector2(1600f, 54f), 36f, Palette.Title);
         hintLabel.GameObject.AddComponent<KeyHintText>().Template = hint;
 
-        return new MainPanelBuilt(panel, balance, getCoin, settings, shop, dailyReward, play);
+        // In the hint's place, for a moment, when a locked level is tapped or asked for with Enter.
+        var noteLabel = ui.Label(MenuObjectNames.LockedNote, panel, string.Empty, UiKit.Middle, new Vector2(0f, -305f), new Vector2(1600f, 54f), 38f, LockedNoteColor);
+        noteLabel.Enabled = false;
+        var note = noteLabel.GameObject.AddComponent<LockedLevelNote>();
+        note.note = noteLabel;
+        note.hint = hintLabel.GameObject;
+
+        return new MainPanelBuilt(panel, balance, getCoin, settings, shop, dailyReward, play, note);
     }
 }

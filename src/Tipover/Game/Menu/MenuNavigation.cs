@@ -15,8 +15,9 @@ namespace Tipover.Game.Menu;
 /// </summary>
 /// <remarks>
 /// The carousel's anchors run past the scrollbar's end for the last tenth of the levels, so the scroll
-/// position alone cannot reach them: the keys keep their own choice, marked by <see cref="KeyboardFocus"/>,
-/// until the carousel is moved some other way.
+/// position alone cannot reach them: the keys keep their own choice, marked by <see cref="KeyboardFocus"/>.
+/// When the carousel is moved some other way (a drag, the wheel) the choice follows it to the level under
+/// the scroll position. A locked level, chosen or under the scroll position, answers Enter with its note.
 /// </remarks>
 public sealed class MenuNavigation : Component, IActionHandler<GameAction>
 {
@@ -69,9 +70,21 @@ public sealed class MenuNavigation : Component, IActionHandler<GameAction>
 
     public override void Update()
     {
-        // A drag or the wheel moved the carousel: the scroll position says again which level is meant.
+        // A drag or the wheel moved the carousel: the choice goes with it, to the level under the scroll
+        // position, so the frame always marks the level that Enter opens.
+        if (_chosen < 0) return;
         var view = Menu?.scrollRect;
-        if (_chosen >= 0 && (view is null || view.HorizontalNormalizedPosition != _chosenAt)) Choose(-1);
+        var count = Menu?.lvl.Count ?? 0;
+        if (view is null || count == 0)
+        {
+            Choose(-1);
+            return;
+        }
+        var at = view.HorizontalNormalizedPosition;
+        if (at == _chosenAt) return;
+        _chosenAt = at;
+        var item = Scroll_Menu.NearestItem(at, count);
+        if (item != _chosen) Choose(item);
     }
 
     /// <summary>Taps the chosen level button, or the one under the carousel's scroll position.</summary>

@@ -74,4 +74,6 @@ public static class MenuObjectNames
 
     /// <summary>The access image of a level button, with its closed or open look.</summary>
     public const string LevelAccess = "LevelAccess";
+
+    public const string LockedNote = "LockedNote";
 }

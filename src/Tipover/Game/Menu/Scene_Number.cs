@@ -41,6 +41,9 @@ public sealed class Scene_Number : Component
     /// <summary>The image that shows the closed or open look; may be absent.</summary>
     public Image? levelAcess;
 
+    /// <summary>The line that says a locked level is locked when its button is tapped; may be absent.</summary>
+    public LockedLevelNote? LockedNote;
+
     private MainMenu? menu;
 
     // A second tap while the level is already on its way would count, save and report the opening again
@@ -59,7 +62,13 @@ public sealed class Scene_Number : Component
     /// <summary>Bound to the button's tap.</summary>
     public void open_Level()
     {
-        if (!IsLevelOpen || _opening) return;
+        if (!IsLevelOpen)
+        {
+            // Nothing plays, counts or loads; the player is told why.
+            LockedNote?.Show(number_Of_Scene - SceneNames.FirstLevelBuildIndex + 1);
+            return;
+        }
+        if (_opening) return;
         var prefs = Engine.Prefs;
         OpenSceneCount++;
         prefs.SetInt(GameObject.Name, OpenSceneCount);

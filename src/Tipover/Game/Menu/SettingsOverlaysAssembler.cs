@@ -14,8 +14,9 @@ internal static class SettingsOverlaysAssembler
     public static SettingsOverlaysBuilt Build(MenuKit kit, MenuCanvasBuilt canvas, SettingsPanelBuilt settings)
     {
         var comfort = ComfortPanelBuilder.Build(kit.Ui, canvas.Canvas, settings.Card);
-        // The keys button joins the settings card here, after its Back button.
-        var openKeys = KeysPanelBuilder.OpenButton(kit.Ui, settings.Card, new Vector2(0f, -385f), new Vector2(290f, 70f));
+        // The keys button joins the settings card here, in the third cell of its controls row.
+        var openKeys = SettingsLayout.Uniform(KeysPanelBuilder.OpenButton(kit.Ui, settings.Card,
+            SettingsLayout.At(1, SettingsPanelAssembler.ControlsRow), SettingsLayout.CellSize));
         var keys = KeysPanelBuilder.Build(kit.Ui, canvas.Canvas, settings.Card);
         return new SettingsOverlaysBuilt(comfort, openKeys, keys);
     }

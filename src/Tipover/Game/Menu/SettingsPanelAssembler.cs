@@ -26,30 +26,35 @@ internal sealed record QAPanelBuilt(GameObject Panel, Button Close);
 // The settings panel and the two information panels it opens.
 internal static class SettingsPanelAssembler
 {
-    private static readonly Vector2 LinkSize = new(290f, 90f);
+    /// <summary>The height of the controls row, whose third cell holds "Keys".</summary>
+    internal const float ControlsRow = 215f;
 
     public static SettingsPanelBuilt Build(MenuKit kit, MenuCanvasBuilt canvas)
     {
         var ui = kit.Ui;
-        var panel = kit.Panel(canvas, MenuObjectNames.SettingsPanal, "Settings", new Vector2(1040f, 880f), out var card);
+        var panel = kit.Panel(canvas, MenuObjectNames.SettingsPanal, "Settings", new Vector2(1040f, 940f), out var card);
 
-        kit.Line("ControlsTitle", card, "Controls", 260f, 40f);
-        var useSwipe = ui.Button(MenuObjectNames.UseSwipe, card, "Swipe", UiKit.Middle, new Vector2(-210f, 170f), MenuKit.CardButtonSize);
-        var useArrows = ui.Button(MenuObjectNames.UseArrows, card, "Arrow buttons", UiKit.Middle, new Vector2(210f, 170f), MenuKit.CardButtonSize);
+        // The controls row: the two schemes, and "Keys" in its third cell (made with the keys panel).
+        kit.Line("ControlsTitle", card, SettingsLayout.ControlsCaption, 300f, 40f);
+        var useSwipe = SettingsLayout.Cell(ui, MenuObjectNames.UseSwipe, card, "Swipe", SettingsLayout.At(-1, ControlsRow));
+        var useArrows = SettingsLayout.Cell(ui, MenuObjectNames.UseArrows, card, "Arrow buttons", SettingsLayout.At(0, ControlsRow));
         // The marker under the scheme in use.
-        var swipeSelected = ui.Picture(MenuObjectNames.SwipeSelected, card, Palette.PlateGreen, UiKit.Middle, new Vector2(-210f, 105f), new Vector2(300f, 12f)).GameObject;
-        var arrowsSelected = ui.Picture(MenuObjectNames.ArrowsSelected, card, Palette.PlateGreen, UiKit.Middle, new Vector2(210f, 105f), new Vector2(300f, 12f)).GameObject;
+        var markerSize = new Vector2(SettingsLayout.CellSize.X - 60f, 12f);
+        var swipeSelected = ui.Picture(MenuObjectNames.SwipeSelected, card, Palette.PlateGreen, UiKit.Middle, SettingsLayout.At(-1, ControlsRow - 65f), markerSize).GameObject;
+        var arrowsSelected = ui.Picture(MenuObjectNames.ArrowsSelected, card, Palette.PlateGreen, UiKit.Middle, SettingsLayout.At(0, ControlsRow - 65f), markerSize).GameObject;
 
-        kit.Line("LinksTitle", card, "Follow us", 40f, 40f);
-        var tikTok = ui.Button(MenuObjectNames.TikTokLink, card, "Video profile", UiKit.Middle, new Vector2(-320f, -40f), LinkSize);
-        var x = ui.Button(MenuObjectNames.XLink, card, "Microblog", UiKit.Middle, new Vector2(0f, -40f), LinkSize);
-        var gmail = ui.Button(MenuObjectNames.GmailLink, card, "Mail us", UiKit.Middle, new Vector2(320f, -40f), LinkSize);
-        var privacy = ui.Button(MenuObjectNames.PrivacyPolicyLink, card, "Privacy policy", UiKit.Middle, new Vector2(-320f, -150f), LinkSize);
-        var rate = ui.Button(MenuObjectNames.RateGameLink, card, "Rate the game", UiKit.Middle, new Vector2(0f, -150f), LinkSize);
-        var credits = ui.Button(MenuObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(320f, -150f), LinkSize);
-        var qa = ui.Button(MenuObjectNames.QAButton, card, "Questions", UiKit.Middle, new Vector2(-320f, -290f), LinkSize);
-        var openComfort = ComfortPanelBuilder.OpenButton(ui, card, new Vector2(0f, -290f), LinkSize);
-        var back = ui.Button(MenuObjectNames.SettingsBack, card, "Back", UiKit.Middle, new Vector2(320f, -290f), LinkSize);
+        kit.Line("LinksTitle", card, SettingsLayout.FollowCaption, 90f, 40f);
+        var tikTok = SettingsLayout.Cell(ui, MenuObjectNames.TikTokLink, card, SettingsLayout.TikTok, SettingsLayout.At(-1, 10f));
+        var x = SettingsLayout.Cell(ui, MenuObjectNames.XLink, card, SettingsLayout.X, SettingsLayout.At(0, 10f));
+        var gmail = SettingsLayout.Cell(ui, MenuObjectNames.GmailLink, card, SettingsLayout.Mail, SettingsLayout.At(1, 10f));
+        var second = 10f - SettingsLayout.RowStep;
+        var privacy = SettingsLayout.Cell(ui, MenuObjectNames.PrivacyPolicyLink, card, "Privacy policy", SettingsLayout.At(-1, second));
+        var rate = SettingsLayout.Cell(ui, MenuObjectNames.RateGameLink, card, "Rate the game", SettingsLayout.At(0, second));
+        var credits = SettingsLayout.Cell(ui, MenuObjectNames.CreditsButton, card, SettingsLayout.Credits, SettingsLayout.At(1, second));
+        var third = second - SettingsLayout.RowStep;
+        var qa = SettingsLayout.Cell(ui, MenuObjectNames.QAButton, card, SettingsLayout.Questions, SettingsLayout.At(-1, third));
+        var openComfort = SettingsLayout.Uniform(ComfortPanelBuilder.OpenButton(ui, card, SettingsLayout.At(0, third), SettingsLayout.CellSize));
+        var back = ui.Button(MenuObjectNames.SettingsBack, card, SettingsLayout.Back, UiKit.Middle, new Vector2(0f, -360f), MenuKit.CardButtonSize);
 
         return new SettingsPanelBuilt(panel, card, useSwipe, useArrows, swipeSelected, arrowsSelected,
             tikTok, x, gmail, privacy, rate, credits, qa, openComfort, back);

@@ -74,7 +74,16 @@ internal static class HudAssembler
         undoCaption.FontSize = 36f;
         undoCaption.GameObject.AddComponent<KeyHintText>().Template = "Undo ({undo})";
 
-        var coinLabel = ui.Label(LevelObjectNames.CoinCounter, hud, "0/" + kit.Level.Coins, UiKit.TopLeft, new Vector2(150f, -75f), new Vector2(240f, 90f), 56f, Palette.HudText);
+        // The coin counter: a coin and "n/max" beside it, on a level that has coins; on one without, neither.
+        var coinLabel = ui.Label(LevelObjectNames.CoinCounter, hud, "0/" + kit.Level.Coins, UiKit.TopLeft, new Vector2(220f, -75f), new Vector2(220f, 90f), 56f, Palette.HudText);
+        coinLabel.Alignment = TextAlignment.Left;
+        var coinIcon = ui.Icon(LevelObjectNames.CoinCounterIcon, hud, "coin", Palette.PlateYellow, UiKit.TopLeft, new Vector2(70f, -75f), new Vector2(80f, 80f));
+        if (kit.Level.Coins == 0)
+        {
+            // The label's object keeps the coin score's component running; only its text goes.
+            coinLabel.Enabled = false;
+            coinIcon.GameObject.SetActive(false);
+        }
         var coinObject = coinLabel.GameObject;
         coinObject.Tag = GameTags.AnimText;
         coinObject.AddComponent<Coin>().coinText = coinLabel;

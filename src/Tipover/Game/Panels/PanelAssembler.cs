@@ -25,8 +25,9 @@ internal sealed record DeathPanelBuilt(GameObject Panel, Button Restart, Button 
 /// </summary>
 internal static class PanelAssembler
 {
-    private static readonly Vector2 LinkButtonSize = new(200f, 90f);
     private static readonly Vector2 PanelButtonSize = new(420f, 100f);
+    private static readonly Vector2 SettingsCardSize = new(960f, 860f);
+    private const float SettingsControlsRow = 192f;
 
     public static PausePanelBuilt BuildPause(LevelKit kit, CanvasBuilt canvas)
     {
@@ -46,21 +47,25 @@ internal static class PanelAssembler
     public static LevelSettingsPanelBuilt BuildSettings(LevelKit kit, CanvasBuilt canvas)
     {
         var ui = kit.Ui;
-        var card = ui.Panel(LevelObjectNames.SettingsPanal, canvas.Canvas, "Settings", new Vector2(760f, 860f), out _);
+        var card = ui.Panel(LevelObjectNames.SettingsPanal, canvas.Canvas, "Settings", SettingsCardSize, out _);
         var panel = card.Transform.Parent!.GameObject;
-        ui.Label("ControlsCaption", card, "Controls", UiKit.Middle, new Vector2(0f, 250f), new Vector2(600f, 60f), 40f, Palette.Title.WithAlpha(170));
-        // Only one of the two choices shows at a time: the one that switches to the other scheme.
-        var useArrows = ui.Button(LevelObjectNames.UseArrows, card, "Use arrow buttons", UiKit.Middle, new Vector2(0f, 160f), PanelButtonSize);
-        var useSwipe = ui.Button(LevelObjectNames.UseSwipe, card, "Use swipes", UiKit.Middle, new Vector2(0f, 160f), PanelButtonSize);
-        var openCredits = ui.Button(LevelObjectNames.CreditsButton, card, "Credits", UiKit.Middle, new Vector2(-235f, 40f), new Vector2(220f, 90f));
-        var openQA = ui.Button(LevelObjectNames.QAButton, card, "Q & A", UiKit.Middle, new Vector2(0f, 40f), new Vector2(220f, 90f));
-        var openComfort = ComfortPanelBuilder.OpenButton(ui, card, new Vector2(235f, 40f), new Vector2(220f, 90f));
-        ui.Label("FollowCaption", card, "Follow the studio", UiKit.Middle, new Vector2(0f, -70f), new Vector2(600f, 56f), 36f, Palette.Title.WithAlpha(170));
-        var tikTok = ui.Button(LevelObjectNames.TikTokLink, card, "TikTok", UiKit.Middle, new Vector2(-220f, -150f), LinkButtonSize);
-        var x = ui.Button(LevelObjectNames.XLink, card, "X", UiKit.Middle, new Vector2(0f, -150f), LinkButtonSize);
-        var mail = ui.Button(LevelObjectNames.MailLink, card, "Mail", UiKit.Middle, new Vector2(220f, -150f), LinkButtonSize);
-        var back = ui.Button(LevelObjectNames.SettingsBack, card, "Back", UiKit.Middle, new Vector2(0f, -280f), PanelButtonSize);
-        kit.KeyHint(card, 860f, "{pause} or {confirm}: back");
+        ui.Label("ControlsCaption", card, SettingsLayout.ControlsCaption, UiKit.Middle, new Vector2(0f, 272f), new Vector2(600f, 60f), 40f, Palette.Title.WithAlpha(170));
+        // Only one of the two choices shows at a time: the one that switches to the other scheme. It takes
+        // two cells of the controls row; "Keys" is the third (made with the keys panel).
+        var schemeAt = new Vector2(-SettingsLayout.ColumnStep * 0.5f, SettingsControlsRow);
+        var schemeSize = new Vector2(SettingsLayout.ColumnStep + SettingsLayout.CellSize.X, SettingsLayout.CellSize.Y);
+        var useArrows = SettingsLayout.Uniform(ui.Button(LevelObjectNames.UseArrows, card, "Use arrow buttons", UiKit.Middle, schemeAt, schemeSize));
+        var useSwipe = SettingsLayout.Uniform(ui.Button(LevelObjectNames.UseSwipe, card, "Use swipes", UiKit.Middle, schemeAt, schemeSize));
+        ui.Label("FollowCaption", card, SettingsLayout.FollowCaption, UiKit.Middle, new Vector2(0f, 95f), new Vector2(600f, 56f), 40f, Palette.Title.WithAlpha(170));
+        var tikTok = SettingsLayout.Cell(ui, LevelObjectNames.TikTokLink, card, SettingsLayout.TikTok, SettingsLayout.At(-1, 15f));
+        var x = SettingsLayout.Cell(ui, LevelObjectNames.XLink, card, SettingsLayout.X, SettingsLayout.At(0, 15f));
+        var mail = SettingsLayout.Cell(ui, LevelObjectNames.MailLink, card, SettingsLayout.Mail, SettingsLayout.At(1, 15f));
+        var rowY = 15f - SettingsLayout.RowStep;
+        var openCredits = SettingsLayout.Cell(ui, LevelObjectNames.CreditsButton, card, SettingsLayout.Credits, SettingsLayout.At(-1, rowY));
+        var openQA = SettingsLayout.Cell(ui, LevelObjectNames.QAButton, card, SettingsLayout.Questions, SettingsLayout.At(0, rowY));
+        var openComfort = SettingsLayout.Uniform(ComfortPanelBuilder.OpenButton(ui, card, SettingsLayout.At(1, rowY), SettingsLayout.CellSize));
+        var back = ui.Button(LevelObjectNames.SettingsBack, card, SettingsLayout.Back, UiKit.Middle, new Vector2(0f, -250f), PanelButtonSize);
+        kit.KeyHint(card, SettingsCardSize.Y, "{pause} or {confirm}: back");
         return new LevelSettingsPanelBuilt(panel, card, useArrows, useSwipe, openCredits, openQA, openComfort, tikTok, x, mail, back);
     }
 
@@ -93,10 +98,10 @@ internal static class PanelAssembler
         return comfort;
     }
 
-    // The keys panel, opened from the settings card beside its Back button and closed by its own Back or Escape.
+    // The keys panel, opened from the settings card's controls row and closed by its own Back or Escape.
     public static KeysPanel BuildKeys(LevelKit kit, CanvasBuilt canvas, LevelSettingsPanelBuilt settings)
     {
-        var open = KeysPanelBuilder.OpenButton(kit.Ui, settings.Card, new Vector2(292f, -280f), new Vector2(140f, 100f));
+        var open = SettingsLayout.Uniform(KeysPanelBuilder.OpenButton(kit.Ui, settings.Card, SettingsLayout.At(1, SettingsControlsRow), SettingsLayout.CellSize));
         var keys = KeysPanelBuilder.Build(kit.Ui, canvas.Canvas, settings.Card);
         open.OnClick = keys.Open;
         return keys;

@@ -5,8 +5,8 @@ using Tipover.Kernel;
 namespace Tipover.Game.Panels;
 
 /// <summary>
-/// The state dump's level panels: the open counter of this start, and the coin tally's three texts as the
-/// win panel shows them.
+/// The state dump's level panels: the open counter of this start, and the coin tally's texts as the win
+/// panel shows them.
 /// </summary>
 internal static class PanelsDump
 {
@@ -28,6 +28,7 @@ internal static class PanelsDump
             json.WriteString("counter", tally.counter?.Value ?? "");
             json.WriteString("multiply", tally._multiplyCoinText?.Value ?? "");
             json.WriteString("score", tally._getCoinText?.Value ?? "");
+            json.WriteString("doubled", tally._doubledText?.Value ?? "");
             json.WriteEndObject();
         }
     }

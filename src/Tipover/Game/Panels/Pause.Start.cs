@@ -32,8 +32,11 @@ public sealed partial class Pause
         prefs.SetInt(key, OpenSceneCount);
     }
 
-    /// <summary>The level's number as its titles show it: the build index less the loading and menu scenes.</summary>
-    public int LevelNumber => Scene.BuildIndex - SceneNames.FirstLevelBuildIndex;
+    /// <summary>
+    /// The level's number as its titles show it, the number on its button in the menu: the first level
+    /// scene (after the loading and menu scenes) is level 1.
+    /// </summary>
+    public int LevelNumber => Scene.BuildIndex - SceneNames.FirstLevelBuildIndex + 1;
 
     private IEnumerator<Wait> TutorialTimer()
     {

@@ -4,11 +4,17 @@ namespace Tipover.Game.Panels;
 
 public sealed partial class Reward_Manager
 {
-    /// <summary>The double-coin video paid: the win panel's score shows the doubled coins, with a pulse.</summary>
+    /// <summary>What the line under the sum reads once the double-coin video has paid.</summary>
+    public const string DoubledCaption = "\u00d7 2 = ";
+
+    /// <summary>
+    /// The double-coin video paid: the sum stays as it was spelled out and the doubled coins go on a line
+    /// of their own under it ("× 2 = 60"), with a pulse.
+    /// </summary>
     public void ShowDoubledScore(int coins)
     {
-        if (_getCoinText is null) return;
-        _getCoinText.Value = coins.ToString(CultureInfo.InvariantCulture);
-        Pulse(Engine.Tweens, _getCoinText.Transform);
+        if (_doubledText is null) return;
+        _doubledText.Value = DoubledCaption + coins.ToString(CultureInfo.InvariantCulture);
+        Pulse(Engine.Tweens, _doubledText.Transform);
     }
 }

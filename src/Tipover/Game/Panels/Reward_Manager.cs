@@ -18,6 +18,9 @@ public sealed partial class Reward_Manager : Component
     internal GameObject? pileOfCoins;
     internal Text? counter;
     internal Text? _multiplyCoinText, _getCoinText;
+
+    // The line under the sum that a paid double-coin video writes ("× 2 = 60").
+    internal Text? _doubledText;
     internal GameObject[] _coinImage = Array.Empty<GameObject>();
     internal GameObject? _doubleCoinImage;
 

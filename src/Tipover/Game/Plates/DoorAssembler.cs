@@ -62,7 +62,7 @@ internal static class DoorAssembler
         return (entryDoorAnimator, entryShadowAnimator, doorSound);
     }
 
-    // The exit door: a frame on the exit tile with a translucent curtain that sinks when the door opens.
+    // The exit door: a frame on the exit tile with a translucent curtain that sinks into the floor when the door opens.
     // "Fall" is fired every frame while the door is open, so the reaction runs its tween once.
     private static (Animator ShadowAnimator, GameObject Shadow, GameObject FinishPoint) BuildExitDoor(LevelKit kit)
     {
@@ -89,8 +89,14 @@ internal static class DoorAssembler
         {
             if (opened) return;
             opened = true;
-            tweens.Float(curtain, DoorHeight / 2f, -DoorHeight / 2f, DoorFallSeconds,
-                y => curtainTransform.LocalPosition = new Vector3(0f, y, 0f)).SetEase(Ease.InOutSine);
+            // The curtain shrinks into the floor from the top rather than sliding down through it: a box sunk
+            // below the floor top would show under the board's edge on a door there. Gone once down.
+            tweens.Float(curtain, 1f, 0f, DoorFallSeconds, t =>
+            {
+                curtainTransform.LocalScale = new Vector3(1f, t, 1f);
+                curtainTransform.LocalPosition = new Vector3(0f, DoorHeight * t / 2f, 0f);
+                if (t <= 0.001f) curtain.SetActive(false);
+            }).SetEase(Ease.InOutSine);
         });
 
         var winSound = kit.Scene.CreateObject(ObjectNames.DoorFinish, door);

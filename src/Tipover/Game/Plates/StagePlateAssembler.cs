@@ -54,24 +54,29 @@ internal static class StagePlateAssembler
 
     // The progress looks at the top of the HUD: entry k is shown while k plates are used. Only the plates
     // the level has get a dot, so a level that starts at a later stage does not show plates it never had.
+    private const float StageDotSpacing = 100f;
+
     internal static GameObject[] BuildStageLooks(LevelKit kit, GameObject hud)
     {
         var ui = kit.Ui;
         var first = StagePlate.FinalStage + 1 - kit.Level.Plates.Count;
-        var progress = ui.Group(LevelObjectNames.Progress, hud, UiKit.Top, new Vector2(0f, -70f), new Vector2(320f, 80f));
+        // The dots sit on a dark strip of their own, so they read at a glance over any sky or board.
+        var width = StageDotSpacing * (PlateColors.Length - first) + 40f;
+        var progress = ui.Group(LevelObjectNames.Progress, hud, UiKit.Top, new Vector2(0f, -80f), new Vector2(width, 110f));
+        ui.Picture(LevelObjectNames.Progress + "Strip", progress, new Rgba(16, 20, 32, 150), UiKit.Middle, Vector2.Zero, new Vector2(width, 110f));
         var looks = new GameObject[5];
         for (var k = 0; k < looks.Length; k++)
         {
-            var look = ui.Group("Stage" + k, progress, UiKit.Middle, Vector2.Zero, new Vector2(320f, 80f));
+            var look = ui.Group("Stage" + k, progress, UiKit.Middle, Vector2.Zero, new Vector2(width, 110f));
             for (var plate = first; plate < PlateColors.Length; plate++)
             {
                 // Unlit dots keep a trace of their colour, so the order reads from the start.
-                var color = plate < k ? PlateColors[plate] : PlateColors[plate].WithAlpha(80);
-                var x = 80f * (plate - (first + StagePlate.FinalStage) / 2f);
-                var dot = ui.Icon("Plate" + plate, look, PlateMarks.Sprites[plate], color, UiKit.Middle, new Vector2(x, 0f), new Vector2(56f, 56f));
-                // The stage's number on its dot: the order reads without telling the colours apart.
+                var color = plate < k ? PlateColors[plate] : PlateColors[plate].WithAlpha(130);
+                var x = StageDotSpacing * (plate - (first + StagePlate.FinalStage) / 2f);
+                var dot = ui.Icon("Plate" + plate, look, PlateMarks.Sprites[plate], color, UiKit.Middle, new Vector2(x, 0f), new Vector2(86f, 86f));
+                // The stage's number beside its dot's foot: the order reads without telling the colours or shapes apart.
                 ui.Label("Plate" + plate + "Number", dot.GameObject, (plate + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    UiKit.Middle, Vector2.Zero, new Vector2(56f, 56f), 34f, plate < k ? Palette.Title : Palette.Title.WithAlpha(110));
+                    UiKit.Middle, new Vector2(34f, -24f), new Vector2(50f, 50f), 44f, plate < k ? Palette.HudText : Palette.HudText.WithAlpha(190));
             }
             look.SetActive(false);
             looks[k] = look;

@@ -82,6 +82,11 @@ internal sealed class ShopItemsBuilder(Scene scene)
         look.Face = button.GetComponent<Image>();
         look.Caption = scene.FindIncludingInactive(name + " ButtonCaption")!.GetComponent<Text>();
         look.BuyCaption = offer.IsAdUnlocked ? "Watch video" : "Buy";
+        if (!offer.IsAdUnlocked)
+        {
+            look.PriceLabel = scene.FindIncludingInactive(name + " PriceText")!.GetComponent<Text>();
+            look.PriceCoin = scene.FindIncludingInactive(name + " PriceCoin")!.GetComponent<Image>();
+        }
         return shop;
     }
 
