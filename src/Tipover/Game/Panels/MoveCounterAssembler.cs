@@ -12,7 +12,7 @@ namespace Tipover.Game.Panels;
 internal static class MoveCounterAssembler
 {
     internal const string StarSprite = "star";
-    private static readonly Vector2 WinStarsPosition = new(0f, 30f);
+    private static readonly Vector2 WinStarsPosition = new(0f, 24f);
     private static readonly Vector2 WinStarSize = new(104f, 104f);
     private const float WinStarSpacing = 130f;
 
@@ -37,7 +37,7 @@ internal static class MoveCounterAssembler
         }
         moveCounter.winStarRow = row;
         moveCounter.winStars = stars;
-        moveCounter.winLabel = kit.Ui.Label(LevelObjectNames.WinMoves, card, MoveCounter.Describe(0, kit.Level.Par), UiKit.Middle, new Vector2(0f, -58f), new Vector2(700f, 56f), 40f, Palette.Title);
+        moveCounter.winLabel = kit.Ui.Label(LevelObjectNames.WinMoves, card, MoveCounter.Describe(0, kit.Level.Par), UiKit.Middle, new Vector2(0f, -62f), new Vector2(700f, 56f), 40f, Palette.Title);
         if (kit.Level.Par is null) row.SetActive(false);
     }
 }

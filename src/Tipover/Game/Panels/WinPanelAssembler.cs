@@ -31,7 +31,7 @@ internal static class WinPanelAssembler
         var tallyCounter = kit.Ui.Label(LevelObjectNames.TallyCounter, card, "0", UiKit.Middle, line + new Vector2(130f, 0f), new Vector2(140f, 90f), 64f, Palette.Title);
         var tallyMultiply = kit.Ui.Label(LevelObjectNames.TallyMultiply, card, string.Empty, UiKit.Middle, line + new Vector2(320f, 0f), new Vector2(240f, 90f), 52f, Palette.Title);
         var tallyScore = kit.Ui.Label(LevelObjectNames.TallyScore, card, string.Empty, UiKit.Middle, line + new Vector2(520f, 0f), new Vector2(180f, 90f), 64f, Palette.Title);
-        var tallyDoubled = kit.Ui.Label(LevelObjectNames.TallyDoubled, card, string.Empty, UiKit.Middle, line + new Vector2(420f, -64f), new Vector2(400f, 60f), 46f, Palette.Title);
+        var tallyDoubled = kit.Ui.Label(LevelObjectNames.TallyDoubled, card, string.Empty, UiKit.Middle, line + new Vector2(420f, -76f), new Vector2(400f, 48f), 44f, Palette.Title);
 
         // One image for every coin of the level, heaped loosely, each a little turned; the tally pops them
         // up, flies them to the icon and shrinks them away.
