@@ -22,19 +22,19 @@ public static class SolveBoards
     public static readonly int[] Sizes = { 12, 20, 30, 40 };
 
     /// <summary>The board of <paramref name="size"/> tiles a side as a level file.</summary>
-    public static string Text(int size)
+    public static string Text(int size, string hazards = "")
     {
         if (size < 12 || size > 40) throw new ArgumentOutOfRangeException(nameof(size), "from 12 to 40");
         var b = new StringBuilder();
         b.Append(CultureInfo.InvariantCulture, $"# A solver board: {size} x {size} on both floors, the plate in the far corner.\nname: SolverBoard{size}\nboard:\n");
-        Floor(b, size, lower: true);
+        Floor(b, size, lower: true, hazards);
         b.Append("upper:\n");
-        Floor(b, size, lower: false);
+        Floor(b, size, lower: false, hazards: "");
         b.Append("end\n");
         return b.ToString();
     }
 
-    private static void Floor(StringBuilder b, int size, bool lower)
+    private static void Floor(StringBuilder b, int size, bool lower, string hazards)
     {
         for (var row = size - 1; row >= 0; row--)
         {
@@ -49,6 +49,10 @@ public static class SolveBoards
                     if (row == 1 && x == 3) glyph = 'B';
                     if (row == size - 1 && x == size - 1) glyph = 'y';
                     if (row == 2 && x == 9) glyph = 'E';
+                    // "beam": a timed beam across the whole board halfway; "golem": that and a golem
+                    // walking four tiles to and fro in the open rows by the far edge.
+                    if (hazards is "beam" or "golem" && row == size / 2) glyph = 'L';
+                    if (hazards == "golem" && row == size - 2 && (x == size - 8 || x == size - 4)) glyph = 'G';
                 }
                 b.Append(glyph);
             }
@@ -61,7 +65,8 @@ public static class SolveBoards
         var c = CultureInfo.InvariantCulture;
         var size = int.Parse(args[0], c);
         var limit = args.Length > 1 ? int.Parse(args[1], c) : LevelSolver.DefaultStateLimit;
-        var level = LevelFileParser.Parse($"board{size}.txt", Text(size));
+        var hazards = args.Length > 2 ? args[2] : "";
+        var level = LevelFileParser.Parse($"board{size}.txt", Text(size, hazards));
         // The JIT and the first-call costs go on a shipped level first.
         LevelSolver.Solve(LevelCatalog.Embedded[0]);
         GC.Collect();
@@ -77,7 +82,7 @@ public static class SolveBoards
         var heap = GC.GetGCMemoryInfo();
         var moves = result.Solved ? result.MoveCount.ToString(c) : result.GaveUp ? "gave up" : "none";
         Console.WriteLine(string.Create(c,
-            $"size={size} moves={moves} states={result.StatesExplored} ms={clock.Elapsed.TotalMilliseconds:0.0} " +
+            $"size={size}{(hazards.Length > 0 ? " " + hazards : "")} moves={moves} states={result.StatesExplored} ms={clock.Elapsed.TotalMilliseconds:0.0} " +
             $"peakMB={self.PeakWorkingSet64 / 1e6:0} baseMB={baseline / 1e6:0} allocMB={(GC.GetTotalAllocatedBytes(precise: true) - allocated) / 1e6:0} " +
             $"heapMB={heap.HeapSizeBytes / 1e6:0} gc0={GC.CollectionCount(0) - gcs}"));
         return 0;

@@ -82,8 +82,9 @@ public static class LevelSolver
                     if (!rules.TryTimedMove(state, move, node.Ready, out var next, out var press, out var ready)) continue;
                     Reach(next, index, move, node.Cost + (Counts(move) ? 1 : 0), press, ready, wait: false);
                 }
-                // Where time matters, standing still a little is a choice too; it costs no move.
-                if (rules.TryWait(state, node.Ready, out var waited, out var waitedReady))
+                // Where time matters, standing still a little is a choice too; it costs no move. Away from
+                // the timed hazards it is never needed (LevelRules.WaitCanMatter).
+                if (rules.WaitCanMatter(state) && rules.TryWait(state, node.Ready, out var waited, out var waitedReady))
                     Reach(waited, index, default, node.Cost, node.Ready, waitedReady, wait: true);
             }
             return NotFound(count, gaveUp: false);

@@ -77,6 +77,60 @@ public class SolverSearchTests
         SolverTests.Judge(fileName + ", the rest from midway", LevelRun.Open(number), spliced);
     }
 
+    [Theory]
+    [InlineData(30, 87)] // as many as a breadth-first search needed
+    [InlineData(40, 119)]
+    public void A_board_of_the_largest_size_is_solved_within_a_budget_of_states_and_the_engine_wins_with_it(int size, int moves)
+    {
+        var text = LargeBoard(size);
+        var result = LevelSolver.Solve(LevelFileParser.Parse("large.txt", text), stateLimit: 100_000);
+        Assert.True(result.Solved, $"{size} x {size}: {(result.GaveUp ? "gave up" : "no solution")} after {result.StatesExplored} states");
+        Assert.Equal(moves, result.MoveCount);
+        if (size == 40) SolverTests.Judge("Large", LevelRun.FromText(text), result);
+    }
+
+    [Fact]
+    public void A_carried_move_takes_the_block_at_most_two_tiles_along_a_line_of_the_pairs_tiles()
+    {
+        // The search's bound counts on it: one carried move, at most two tiles of the block's way.
+        const string open = """
+            name: Open
+            board:
+            .........
+            .........
+            .........
+            .........
+            S...B...y
+            .........
+            .........
+            .........
+            ........E
+            end
+            """;
+        var rules = new LevelRules(LevelFileParser.Parse("open.txt", open));
+        var moved = 0;
+        foreach (var carry in new[] { 0, 1, 2, 5, 6, 7 })
+        {
+            var probe = new PuzzleState(4, 4, 0, carry, 0, 0, 0, 0, 0, 0, 0, false);
+            var (bx, bz) = LevelRules.CarriedBlockCell(probe);
+            var state = probe with { BlockX = bx, BlockZ = bz };
+            foreach (var move in new[] { SolverMove.Up, SolverMove.Right, SolverMove.Down, SolverMove.Left })
+            {
+                if (!rules.TryMove(state, move, out var next)) continue;
+                moved++;
+                int dx = next.BlockX - bx, dz = next.BlockZ - bz;
+                Assert.True(dx == 0 || dz == 0, $"carry {carry}, {move}: the block goes from ({bx}, {bz}) to ({next.BlockX}, {next.BlockZ})");
+                Assert.InRange(Math.Abs(dx + dz), 0, 2);
+                if (Math.Abs(dx + dz) < 2) continue;
+                // The tile passed over is one of the pair's, before the move or after it.
+                var (mx, mz) = (bx + dx / 2, bz + dz / 2);
+                Assert.True((mx, mz) == (state.CubeX, state.CubeZ) || (mx, mz) == (next.CubeX, next.CubeZ),
+                    $"carry {carry}, {move}: the block passes ({mx}, {mz}), where neither piece rests");
+            }
+        }
+        Assert.Equal(6 * 4, moved);
+    }
+
     [Fact]
     public void A_cancelled_search_stops_at_its_next_look_at_the_token()
     {
@@ -94,23 +148,29 @@ public class SolverSearchTests
         Assert.InRange(report, 1, 10_000);
     }
 
-    // A board of floor, size × size, with rows of walls every fourth row (a gap every sixth tile); the
-    // start and the block near one corner, the plate and the exit in the far one.
+    // The bench's solver board: floor on both floors, size × size, with rows of walls every fourth row (a
+    // gap every sixth tile) and a lift; the start and the block in one corner, the plate in the far one,
+    // the door back by the start.
     internal static string LargeBoard(int size)
     {
         var b = new StringBuilder("name: Large\nboard:\n");
-        for (var row = size - 1; row >= 0; row--)
+        for (var storey = 0; storey < 2; storey++)
         {
-            for (var x = 0; x < size; x++)
+            if (storey == 1) b.Append("upper:\n");
+            for (var row = size - 1; row >= 0; row--)
             {
-                var glyph = row % 4 == 3 && x % 6 != 2 && row < size - 2 ? '#' : '.';
-                if (row == 1 && x == 0) glyph = 'S';
-                if (row == 1 && x == 3) glyph = 'B';
-                if (row == size - 2 && x == size - 2) glyph = 'y';
-                if (row == size - 1 && x == size - 1) glyph = 'E';
-                b.Append(glyph);
+                for (var x = 0; x < size; x++)
+                {
+                    var glyph = row % 4 == 3 && x % 6 != 2 && row < size - 2 ? '#' : '.';
+                    if (row == 1 && x == 6) glyph = 'U';
+                    if (storey == 0 && row == 1 && x == 0) glyph = 'S';
+                    if (storey == 0 && row == 1 && x == 3) glyph = 'B';
+                    if (storey == 0 && row == size - 1 && x == size - 1) glyph = 'y';
+                    if (storey == 0 && row == 2 && x == 9) glyph = 'E';
+                    b.Append(glyph);
+                }
+                b.Append('\n');
             }
-            b.Append('\n');
         }
         return b.Append("end\n").ToString();
     }
