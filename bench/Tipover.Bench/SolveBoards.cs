@@ -78,11 +78,15 @@ public static class SolveBoards
         var clock = Stopwatch.StartNew();
         var result = LevelSolver.Solve(level, limit);
         clock.Stop();
+        // Of that, reading the level's rules (the hazards' timetable, frame by frame, for every tile).
+        var rulesClock = Stopwatch.StartNew();
+        _ = new LevelRules(level);
+        rulesClock.Stop();
         self.Refresh();
         var heap = GC.GetGCMemoryInfo();
         var moves = result.Solved ? result.MoveCount.ToString(c) : result.GaveUp ? "gave up" : "none";
         Console.WriteLine(string.Create(c,
-            $"size={size}{(hazards.Length > 0 ? " " + hazards : "")} moves={moves} states={result.StatesExplored} ms={clock.Elapsed.TotalMilliseconds:0.0} " +
+            $"size={size}{(hazards.Length > 0 ? " " + hazards : "")} moves={moves} states={result.StatesExplored} ms={clock.Elapsed.TotalMilliseconds:0.0} rulesMs={rulesClock.Elapsed.TotalMilliseconds:0.0} " +
             $"peakMB={self.PeakWorkingSet64 / 1e6:0} baseMB={baseline / 1e6:0} allocMB={(GC.GetTotalAllocatedBytes(precise: true) - allocated) / 1e6:0} " +
             $"heapMB={heap.HeapSizeBytes / 1e6:0} gc0={GC.CollectionCount(0) - gcs}"));
         return 0;

@@ -46,4 +46,25 @@ public sealed partial class LevelRules
         }
         return near;
     }
+
+    /// <summary>
+    /// Whether no timed hazard ever reaches the pieces of <paramref name="s"/> where they rest (upstairs,
+    /// none does): the cube may wait there any time, as long as it likes. Of two arrivals there by as many
+    /// moves, the later can do nothing the earlier cannot after a wait.
+    /// </summary>
+    internal bool Sheltered(in PuzzleState s)
+    {
+        if (!Timed || s.Storey != 0 || s.Won) return true;
+        if (DangerAt(s.CubeX, s.CubeZ, CubeLow(s))) return false;
+        if (!s.Carrying) return true;
+        var (bx, bz) = CarriedBlockCell(s);
+        return !DangerAt(bx, bz, s.Carry != 1);
+    }
+
+    /// <summary>Frames after which the timed hazards repeat (0 when they do not within <see cref="Horizon"/>).</summary>
+    internal int HazardPeriod => _period;
+
+    private bool DangerAt(int x, int z, bool low) =>
+        (uint)x < (uint)_lowDanger.GetLength(0) && (uint)z < (uint)_lowDanger.GetLength(1)
+        && (low ? _lowDanger[x, z] : _highDanger[x, z]) is not null;
 }

@@ -49,6 +49,7 @@ public static class LevelSolver
         private readonly LowerBound _bound = new(rules.Level);
         private readonly StateStore _store = new();
         private readonly Frontier _frontier = new();
+        private readonly bool _timed = rules.Timed;
         private int _scale;
 
         public SolverResult Run(PuzzleState start, int readyFrame)
@@ -66,8 +67,9 @@ public static class LevelSolver
             while (_frontier.TryPop(out var index, out var priority))
             {
                 var node = _store[index];
-                // An entry left behind when its state was reached again by fewer moves.
-                if (node.Cost != CostOf(priority)) continue;
+                // An entry left behind when its state was reached again by fewer moves, or sooner.
+                if (node.Expanded || node.Cost != CostOf(priority)) continue;
+                _store[index].Expanded = true;
                 count++;
                 if ((count & ProgressMask) == 0)
                 {
@@ -77,29 +79,62 @@ public static class LevelSolver
                 var state = PuzzleState.FromKey(node.Key);
                 if (state.Won) return Found(index, count);
                 if (_store.Count > stateLimit) return NotFound(count, gaveUp: true);
-                foreach (var move in SolverMoves.All)
-                {
-                    if (!rules.TryTimedMove(state, move, node.Ready, out var next, out var press, out var ready)) continue;
-                    Reach(next, index, move, node.Cost + (Counts(move) ? 1 : 0), press, ready, wait: false);
-                }
-                // Where time matters, standing still a little is a choice too; it costs no move. Away from
-                // the timed hazards it is never needed (LevelRules.WaitCanMatter).
-                if (rules.WaitCanMatter(state) && rules.TryWait(state, node.Ready, out var waited, out var waitedReady))
-                    Reach(waited, index, default, node.Cost, node.Ready, waitedReady, wait: true);
+                Expand(index, node, state);
             }
             return NotFound(count, gaveUp: false);
         }
 
-        private void Reach(in PuzzleState next, int parent, SolverMove move, int cost, int press, int ready, bool wait)
+        // Where time matters, standing still a little is a choice too; it costs no move. Away from the
+        // timed hazards it is never needed (LevelRules.WaitCanMatter). Where the pieces are sheltered
+        // (no hazard ever reaches them) the search keeps only the soonest arrival by the fewest moves, so
+        // the waits are made here: each move is tried after each number of waits, up to one round of the
+        // hazards, until it lands sheltered again (a later arrival there would only be a wait away).
+        // Elsewhere a wait is a state of its own.
+        private void Expand(int index, in SearchNode node, in PuzzleState state)
         {
+            var sheltered = rules.Sheltered(state);
+            var waits = sheltered && rules.WaitCanMatter(state) ? WaitsInARound(node.Ready) : 0;
+            foreach (var move in SolverMoves.All)
+            {
+                var cost = node.Cost + (Counts(move) ? 1 : 0);
+                for (var wait = 0; wait <= waits; wait++)
+                {
+                    if (!rules.TryTimedMove(state, move, node.Ready + wait * LevelRules.WaitFrames, out var next, out var press, out var ready))
+                    {
+                        if (wait == 0 && (waits == 0 || !rules.TryMove(state, move, out _))) break;
+                        continue;
+                    }
+                    if (Reach(next, index, move, cost, press, ready, wait: false)) break;
+                }
+            }
+            if (!sheltered && rules.WaitCanMatter(state) && rules.TryWait(state, node.Ready, out var waited, out var waitedReady))
+                Reach(waited, index, default, node.Cost, node.Ready, waitedReady, wait: true);
+        }
+
+        // Waits of WaitFrames from frame ready that make one round of the timed hazards, within the horizon.
+        private int WaitsInARound(int ready)
+        {
+            var round = rules.HazardPeriod > 0 ? rules.HazardPeriod : LevelRules.Horizon;
+            var frames = Math.Min(round, LevelRules.Horizon - ready);
+            return Math.Max(0, (frames - 1) / LevelRules.WaitFrames);
+        }
+
+        // Records the state reached, unless it was reached before by fewer moves (or, sheltered, as many
+        // and no later). Returns whether the state is sheltered.
+        private bool Reach(PuzzleState next, int parent, SolverMove move, int cost, int press, int ready, bool wait)
+        {
+            var sheltered = _timed && rules.Sheltered(next);
+            // A sheltered state's time is the node's: its key leaves the time out.
+            if (sheltered) next = next with { Phase = 0 };
             var key = next.Key();
             var index = _store.Find(key);
             int bound;
             if (index >= 0)
             {
                 ref var seen = ref _store[index];
-                if (seen.Cost <= cost) return;
+                if (seen.Cost < cost || (seen.Cost == cost && (!sheltered || seen.Ready <= ready))) return sheltered;
                 bound = _bound.Of(next);
+                seen.Expanded = false;
                 seen.Parent = parent;
                 seen.Move = move;
                 seen.Cost = checked((ushort)cost);
@@ -110,7 +145,7 @@ public static class LevelSolver
             else
             {
                 bound = _bound.Of(next);
-                if (bound == LowerBound.Unwinnable) return;
+                if (bound == LowerBound.Unwinnable) return sheltered;
                 index = _store.Add(new SearchNode
                 {
                     KeyLow = (ulong)key, KeyHigh = (ulong)(key >> 64), Parent = parent, Ready = ready, Press = press,
@@ -119,6 +154,7 @@ public static class LevelSolver
             }
             if (Counts(move) && !wait) _frontier.PushBack(Priority(cost, bound), index);
             else _frontier.PushFront(Priority(cost, bound), index);
+            return sheltered;
         }
 
         private int Priority(int cost, int bound) => checked((cost + bound) * _scale + bound);
@@ -135,7 +171,7 @@ public static class LevelSolver
             {
                 var n = _store[i];
                 if (n.Wait) continue;
-                states.Add(PuzzleState.FromKey(n.Key));
+                states.Add(PuzzleState.FromKey(n.Key) with { Phase = rules.TimeKey(n.Ready) });
                 if (n.Parent < 0) break;
                 moves.Add(n.Move);
                 frames.Add(n.Press);

@@ -25,8 +25,21 @@ internal struct SearchNode
 
     public SolverMove Move;
 
+    private byte _flags;
+
     /// <summary>Reached by standing still rather than by a move.</summary>
-    public bool Wait;
+    public bool Wait
+    {
+        readonly get => (_flags & 1) != 0;
+        set => _flags = (byte)(value ? _flags | 1 : _flags & ~1);
+    }
+
+    /// <summary>Explored as it stands: cleared when the node is reached again by fewer moves or sooner.</summary>
+    public bool Expanded
+    {
+        readonly get => (_flags & 2) != 0;
+        set => _flags = (byte)(value ? _flags | 2 : _flags & ~2);
+    }
 
     public readonly Int128 Key => new(KeyHigh, KeyLow);
 }
