@@ -58,9 +58,12 @@ public static class LevelSolver
             _scale = _bound.Most + 1;
             var bound = _bound.Of(start);
             if (bound == LowerBound.Unwinnable) return NotFound(0, gaveUp: false);
+            // A sheltered state's key leaves the time out (see Reach).
+            if (_timed && rules.Sheltered(start)) start = start with { Phase = 0 };
+            var key = start.Key();
             var root = _store.Add(new SearchNode
             {
-                KeyLow = (ulong)start.Key(), KeyHigh = (ulong)(start.Key() >> 64), Parent = -1, Ready = readyFrame, Press = readyFrame,
+                KeyLow = (ulong)key, KeyHigh = (ulong)(key >> 64), Parent = -1, Ready = readyFrame, Press = readyFrame,
             });
             _frontier.PushBack(Priority(0, bound), root);
             var count = 0;

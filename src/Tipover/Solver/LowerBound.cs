@@ -86,11 +86,10 @@ internal sealed class LowerBound
                 _blockToPlate[stage] = Distances(blockTiles, lift, storeys.Count, rideCost: 2, Index(plate.Storey, plate.Cell.X, plate.Cell.Z));
 
         // From the final plate the cube, beside the block or on it, walks to the door.
-        var final = plates[StagePlate.FinalStage];
         _afterPlate[StagePlate.FinalStage] = Unwinnable;
-        if (final is not null && _blockToPlate[StagePlate.FinalStage] is not null)
+        if (plates[StagePlate.FinalStage] is { } final && _blockToPlate[StagePlate.FinalStage] is not null)
         {
-            var exit = _cubeToExit[Index(final.Value.Storey, final.Value.Cell.X, final.Value.Cell.Z)];
+            var exit = _cubeToExit[Index(final.Storey, final.Cell.X, final.Cell.Z)];
             if (exit != Unreached) _afterPlate[StagePlate.FinalStage] = Math.Max(0, exit - 1);
         }
         // From plate i the block goes on to plate i + 1; a stage without its plate never lights.

@@ -78,15 +78,16 @@ public class SolverSearchTests
     }
 
     [Theory]
-    [InlineData(30, 87)] // as many as a breadth-first search needed
-    [InlineData(40, 119)]
-    public void A_board_of_the_largest_size_is_solved_within_a_budget_of_states_and_the_engine_wins_with_it(int size, int moves)
+    [InlineData(30, false, 87)] // as many as a breadth-first search needed
+    [InlineData(40, false, 119)]
+    [InlineData(20, true, 52)] // the beam and the golem cost waits, not moves
+    public void A_large_board_is_solved_within_a_budget_of_states_and_the_engine_wins_with_it(int size, bool hazards, int moves)
     {
-        var text = LargeBoard(size);
+        var text = LargeBoard(size, hazards);
         var result = LevelSolver.Solve(LevelFileParser.Parse("large.txt", text), stateLimit: 100_000);
         Assert.True(result.Solved, $"{size} x {size}: {(result.GaveUp ? "gave up" : "no solution")} after {result.StatesExplored} states");
         Assert.Equal(moves, result.MoveCount);
-        if (size == 40) SolverTests.Judge("Large", LevelRun.FromText(text), result);
+        if (size != 30) SolverTests.Judge($"Large {size}", LevelRun.FromText(text), result);
     }
 
     [Fact]
@@ -150,8 +151,9 @@ public class SolverSearchTests
 
     // The bench's solver board: floor on both floors, size × size, with rows of walls every fourth row (a
     // gap every sixth tile) and a lift; the start and the block in one corner, the plate in the far one,
-    // the door back by the start.
-    internal static string LargeBoard(int size)
+    // the door back by the start. With hazards, a timed beam across the board halfway and a golem
+    // walking four tiles to and fro by the far edge.
+    internal static string LargeBoard(int size, bool hazards = false)
     {
         var b = new StringBuilder("name: Large\nboard:\n");
         for (var storey = 0; storey < 2; storey++)
@@ -167,6 +169,8 @@ public class SolverSearchTests
                     if (storey == 0 && row == 1 && x == 3) glyph = 'B';
                     if (storey == 0 && row == size - 1 && x == size - 1) glyph = 'y';
                     if (storey == 0 && row == 2 && x == 9) glyph = 'E';
+                    if (hazards && storey == 0 && row == size / 2) glyph = 'L';
+                    if (hazards && storey == 0 && row == size - 2 && (x == size - 8 || x == size - 4)) glyph = 'G';
                     b.Append(glyph);
                 }
                 b.Append('\n');
