@@ -8,18 +8,21 @@ namespace Tipover.Bench;
 
 /// <summary>
 /// The solver on large boards: square boards of 12, 20, 30 and 40 tiles a side, laid out as the bench
-/// board (floor and rows of walls, both floors, a lift), with the start and the block in one corner and
-/// the plate and the exit in the far one. Each solve runs in a process of its own, so that its peak
-/// memory is its own.
+/// board (floor and rows of walls, both floors, a lift), with the start, the block and the door in one
+/// corner and the plate in the far one, bare or with timed hazards. Each solve runs in a process of its
+/// own, so that its peak memory is its own.
 /// <code>
 /// --solve-boards [ROUNDS] [OTHER.dll]   every size, ROUNDS times (default 3); with OTHER, another build
 ///                                       of this bench solves the same board in the same round, alternated
-/// --solve-board SIZE [LIMIT]            one solve in this process: prints one line of figures
+/// --solve-board SIZE [LIMIT] [beam|golem]  one solve in this process: prints one line of figures
 /// </code>
 /// </summary>
 public static class SolveBoards
 {
     public static readonly int[] Sizes = { 12, 20, 30, 40 };
+
+    /// <summary>The boards bare, with a timed beam, and with a timed beam and a golem.</summary>
+    public static readonly string[] Variants = { "", "beam", "golem" };
 
     /// <summary>The board of <paramref name="size"/> tiles a side as a level file.</summary>
     public static string Text(int size, string hazards = "")
@@ -80,13 +83,13 @@ public static class SolveBoards
         clock.Stop();
         // Of that, reading the level's rules (the hazards' timetable, frame by frame, for every tile).
         var rulesClock = Stopwatch.StartNew();
-        _ = new LevelRules(level);
+        var rules = new LevelRules(level);
         rulesClock.Stop();
         self.Refresh();
         var heap = GC.GetGCMemoryInfo();
         var moves = result.Solved ? result.MoveCount.ToString(c) : result.GaveUp ? "gave up" : "none";
         Console.WriteLine(string.Create(c,
-            $"size={size}{(hazards.Length > 0 ? " " + hazards : "")} moves={moves} states={result.StatesExplored} ms={clock.Elapsed.TotalMilliseconds:0.0} rulesMs={rulesClock.Elapsed.TotalMilliseconds:0.0} " +
+            $"size={size}{(hazards.Length > 0 ? " " + hazards : "")} moves={moves} states={result.StatesExplored} ms={clock.Elapsed.TotalMilliseconds:0.0} rulesMs={rulesClock.Elapsed.TotalMilliseconds:0.0} period={rules.HazardPeriod} " +
             $"peakMB={self.PeakWorkingSet64 / 1e6:0} baseMB={baseline / 1e6:0} allocMB={(GC.GetTotalAllocatedBytes(precise: true) - allocated) / 1e6:0} " +
             $"heapMB={heap.HeapSizeBytes / 1e6:0} gc0={GC.CollectionCount(0) - gcs}"));
         return 0;
@@ -102,12 +105,15 @@ public static class SolveBoards
             Console.WriteLine("load average before: " + (load?.ReadLine() ?? "?"));
         for (var round = 1; round <= rounds; round++)
         {
-            foreach (var size in Sizes)
+            foreach (var hazards in Variants)
             {
-                // Alternate which build goes first, round by round.
-                var builds = other is null ? new[] { self } : round % 2 == 1 ? new[] { self, other } : new[] { other, self };
-                foreach (var dll in builds)
-                    Console.WriteLine($"round {round} {(dll == self ? "this" : "other")}: {Child(dll, size)}");
+                foreach (var size in Sizes)
+                {
+                    // Alternate which build goes first, round by round.
+                    var builds = other is null ? new[] { self } : round % 2 == 1 ? new[] { self, other } : new[] { other, self };
+                    foreach (var dll in builds)
+                        Console.WriteLine($"round {round} {(dll == self ? "this" : "other")}: {Child(dll, size, hazards)}");
+                }
             }
         }
         using (var load = File.Exists("/proc/loadavg") ? new StreamReader("/proc/loadavg") : null)
@@ -115,12 +121,14 @@ public static class SolveBoards
         return 0;
     }
 
-    private static string Child(string dll, int size)
+    private static string Child(string dll, int size, string hazards)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add("--solve-board");
         start.ArgumentList.Add(size.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(LevelSolver.DefaultStateLimit.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(hazards);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var line = child.StandardOutput.ReadToEnd().Trim();
         child.WaitForExit();
