@@ -17,10 +17,17 @@ public static class LevelSolver
     private const int ProgressMask = 4095;
 
     /// <summary>The fewest moves that win <paramref name="level"/> from its start.</summary>
-    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit)
+    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit) => Solve(level, stateLimit, CancellationToken.None);
+
+    /// <summary>
+    /// The fewest moves that win <paramref name="level"/> from its start, for a search on a worker:
+    /// <paramref name="explored"/> hears the count of states explored now and then, <paramref name="cancel"/>
+    /// stops it with an <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public static SolverResult Solve(LevelFile level, int stateLimit, CancellationToken cancel, IProgress<int>? explored = null)
     {
         var rules = new LevelRules(level);
-        return SolveFrom(rules, rules.Start, MoveTiming.FirstMoveFrame, stateLimit);
+        return SolveFrom(rules, rules.Start, MoveTiming.FirstMoveFrame, stateLimit, cancel, explored);
     }
 
     /// <summary>

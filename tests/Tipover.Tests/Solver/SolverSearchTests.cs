@@ -135,7 +135,7 @@ public class SolverSearchTests
     [Fact]
     public void A_cancelled_search_stops_at_its_next_look_at_the_token()
     {
-        var rules = new LevelRules(LevelFileParser.Parse("large.txt", LargeBoard(40)));
+        var level = LevelFileParser.Parse("large.txt", LargeBoard(40));
         using var cancel = new CancellationTokenSource();
         var reports = new List<int>();
         var progress = new Reporter(n =>
@@ -144,7 +144,7 @@ public class SolverSearchTests
             cancel.Cancel();
         });
         Assert.Throws<OperationCanceledException>(() =>
-            LevelSolver.SolveFrom(rules, rules.Start, MoveTiming.FirstMoveFrame, LevelSolver.DefaultStateLimit, cancel.Token, progress));
+            LevelSolver.Solve(level, LevelSolver.DefaultStateLimit, cancel.Token, progress));
         var report = Assert.Single(reports);
         Assert.InRange(report, 1, 10_000);
     }
