@@ -42,7 +42,23 @@ public static class LevelSolver
     {
         ArgumentNullException.ThrowIfNull(rules);
         ArgumentOutOfRangeException.ThrowIfNegative(readyFrame);
-        return new Search(rules, stateLimit, cancel, explored).Run(start with { Phase = rules.TimeKey(readyFrame) }, readyFrame);
+        // The rules follow the timed hazards for a few minutes from the level's start (LevelRules.Horizon);
+        // a player who has stayed longer is searched for as many whole rounds of the hazards earlier as
+        // leave the frame past the level's opening (the hazards cannot tell the two apart), and the frames
+        // found are moved on again by those rounds.
+        var shift = 0;
+        var round = rules.Timed ? rules.HazardPeriod : 0;
+        if (round > 0 && readyFrame >= MoveTiming.FirstMoveFrame + round)
+            shift = (readyFrame - MoveTiming.FirstMoveFrame) / round * round;
+        var result = new Search(rules, stateLimit, cancel, explored).Run(start with { Phase = rules.TimeKey(readyFrame) }, readyFrame - shift);
+        if (shift == 0 || !result.Solved) return result;
+        var frames = new int[result.Frames.Count];
+        for (var i = 0; i < frames.Length; i++) frames[i] = result.Frames[i] + shift;
+        return new SolverResult
+        {
+            Solved = true, Moves = result.Moves, States = result.States, Frames = frames,
+            StatesExplored = result.StatesExplored, GaveUp = result.GaveUp,
+        };
     }
 
     private static bool Counts(SolverMove move) => move is not (SolverMove.Attach or SolverMove.Release);

@@ -77,6 +77,22 @@ public class SolverSearchTests
         SolverTests.Judge(fileName + ", the rest from midway", LevelRun.Open(number), spliced);
     }
 
+    [Fact]
+    public void Long_after_the_start_of_a_level_with_a_timed_beam_the_search_still_finds_the_way_in_step_with_the_beam()
+    {
+        // Eight minutes in: past the frames the rules follow the hazards for from the start.
+        var (number, level) = ShippedLevel("level07.txt");
+        var rules = new LevelRules(level);
+        const int late = 30_000;
+        Assert.True(late > LevelRules.Horizon);
+        var result = LevelSolver.SolveFrom(rules, rules.Start, late, LevelSolver.DefaultStateLimit);
+        Assert.True(result.Solved, $"nothing found from frame {late}");
+        Assert.Equal(level.Par, result.MoveCount);
+        Assert.True(result.Frames[0] >= late);
+        Tipover.Game.Menu.MainMenu.levelComplete = number - 1;
+        SolverTests.Judge("level07.txt from frame 30000", LevelRun.Open(number), result);
+    }
+
     [Theory]
     [InlineData(30, false, 87)] // as many as a breadth-first search needed
     [InlineData(40, false, 119)]
