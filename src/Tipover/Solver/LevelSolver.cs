@@ -16,9 +16,10 @@ public static class LevelSolver
 
     private static readonly Int128 NoParent = Int128.MinValue;
 
-    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit)
+    /// <summary>The fewest moves that win <paramref name="level"/> under <paramref name="options"/> (the plain rules by default).</summary>
+    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit, RuleOptions? options = null)
     {
-        var rules = new LevelRules(level);
+        var rules = new LevelRules(level, options: options);
         var start = rules.Start;
         var startFrame = MoveTiming.FirstMoveFrame;
         var nodes = new Dictionary<Int128, Node> { [start.Key()] = new Node(start, NoParent, default, 0, 0, startFrame) };

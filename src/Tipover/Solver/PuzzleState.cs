@@ -20,6 +20,15 @@ public readonly record struct PuzzleState(
     int Phase,
     bool Won)
 {
+    /// <summary>The coins taken so far, one bit each in file order; kept only where the win needs every coin.</summary>
+    public int Coins { get; init; }
+
+    /// <summary>The block has been let go once; kept only where taking it again is forbidden.</summary>
+    public bool LetGo { get; init; }
+
+    /// <summary>The most coins a state tells apart (one bit each in <see cref="Coins"/>).</summary>
+    public const int MaxCoins = 16;
+
     /// <summary>The block code of a free block.</summary>
     public const int Free = -1;
 
@@ -39,7 +48,10 @@ public readonly record struct PuzzleState(
     /// <summary>A compact key for the visited set: every field in its own bits.</summary>
     public Int128 Key()
     {
-        Int128 k = (uint)CubeX & 63;
+        // The coins and the let-go mark take spare bits above the rest.
+        Int128 k = (uint)Coins & 0xFFFF;
+        k = k << 1 | (LetGo ? 1u : 0u);
+        k = k << 6 | ((uint)CubeX & 63);
         k = k << 6 | ((uint)CubeZ & 63);
         k = k << 1 | ((uint)Storey & 1);
         k = k << 4 | ((uint)(Carry + 1) & 15);
