@@ -19,9 +19,9 @@ public static class CommandLine
           --solve N             solve level N without a window: print its fewest moves,
                                 the states explored and the time taken
                                 (exit code 1 if it has no solution)
-          --without LESSON      with --solve: go without that use (carry, release,
-                                retake, on-block, stack, block-on-cube, cube-on-block,
-                                sideways, lift, ride-alone, switch, wait, beam, golem)
+          --without LESSON      with --solve: go without that use (carry, retake,
+                                on-block, stack, block-on-cube, cube-on-block, sideways,
+                                lift, ride-alone, switch, wait, beam, golem)
           --every-coin          with --solve: win only with every coin taken
           --fuzz LEVEL SEEDS ACTIONS
                                 play level LEVEL (a number, or all) at random, headless,

@@ -57,6 +57,7 @@ internal static class SolveCommand
 
         stdout.WriteLine($"level {number} ({level.FileName}{asked}): {result.MoveCount} moves");
         stdout.WriteLine("solution: " + string.Join(", ", result.Moves.Select(m => m.ReplayCommand())));
+        stdout.WriteLine("uses: " + string.Join(" ", new LevelRules(level).UsesOf(result).Select(u => u.Token())));
         stdout.WriteLine($"states explored: {result.StatesExplored}");
         stdout.WriteLine($"time: {ms} ms");
         if (recordFile is null) return Launcher.ExitOk;

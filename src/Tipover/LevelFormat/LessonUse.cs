@@ -9,9 +9,10 @@ public enum LessonUse
 {
     /// <summary>Taking the sticky block at all.</summary>
     Carry,
-    /// <summary>Letting the block go (the final plate taking it does not count).</summary>
-    Release,
-    /// <summary>Taking the block again after letting it go.</summary>
+    /// <summary>
+    /// Letting the block go and taking it again. (Letting it go for good is no use of its own: only a
+    /// carried block lights a plate, so a block let go is always taken again before the win.)
+    /// </summary>
     Retake,
     /// <summary>The lone cube standing on the free block.</summary>
     OnBlock,
@@ -43,7 +44,6 @@ public static class LessonUses
     private static readonly (LessonUse Use, string Token)[] Tokens =
     {
         (LessonUse.Carry, "carry"),
-        (LessonUse.Release, "release"),
         (LessonUse.Retake, "retake"),
         (LessonUse.OnBlock, "on-block"),
         (LessonUse.Stack, "stack"),

@@ -60,7 +60,6 @@ public sealed partial class LevelRules
     private bool Uses(LessonUse use, in PuzzleState before, SolverMove move, in PuzzleState next) => use switch
     {
         LessonUse.Carry => move == SolverMove.Attach,
-        LessonUse.Release => move == SolverMove.Release,
         LessonUse.Retake => move == SolverMove.Attach && before.LetGo,
         LessonUse.OnBlock => next.OnFreeBlock,
         LessonUse.Stack => !next.Won && TileAt(next.Storey, next.CubeX, next.CubeZ).Ground > 0,
@@ -73,6 +72,50 @@ public sealed partial class LevelRules
         // Waits, beams and golems are refused by the timing (TryWait, the danger tables).
         _ => false,
     };
+
+    /// <summary>
+    /// The uses a solution makes, in the order of <see cref="LessonUses.All"/> (standing still is not
+    /// counted: a solution's waits are not kept).
+    /// </summary>
+    public IReadOnlyList<LessonUse> UsesOf(SolverResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var used = new HashSet<LessonUse>();
+        for (var i = 0; i < result.Moves.Count; i++)
+        {
+            var before = result.States[i];
+            var after = result.States[i + 1];
+            foreach (var use in LessonUses.All)
+                if (Uses(use, before with { LetGo = before.LetGo || EverLetGo(result, i) }, result.Moves[i], after)) used.Add(use);
+            if (OnTimedTiles(after, beams: true)) used.Add(LessonUse.Beam);
+            if (OnTimedTiles(after, beams: false)) used.Add(LessonUse.Golem);
+        }
+        return LessonUses.All.Where(used.Contains).ToArray();
+    }
+
+    // Whether the block was let go before move i of the solution.
+    private static bool EverLetGo(SolverResult result, int i)
+    {
+        for (var j = 0; j < i; j++)
+            if (result.Moves[j] == SolverMove.Release) return true;
+        return false;
+    }
+
+    // A piece of the state rests on a timed beam's tile (or on a golem's lane).
+    private bool OnTimedTiles(in PuzzleState s, bool beams)
+    {
+        if (s.Storey != 0 || s.Won) return false;
+        if (OnTimed(s.CubeX, s.CubeZ, beams)) return true;
+        if (!s.Carrying) return false;
+        var (bx, bz) = CarriedBlockCell(s);
+        return OnTimed(bx, bz, beams);
+    }
+
+    private bool OnTimed(int x, int z, bool beams)
+    {
+        if ((uint)x >= (uint)_timedBeam.GetLength(0) || (uint)z >= (uint)_timedBeam.GetLength(1)) return false;
+        return beams ? _timedBeam[x, z] : OnGolemLane(x, z);
+    }
 
     // A lying pair rolled across its length: lying along x (block on the −x or +x side) rolled along z,
     // or lying along z rolled along x.

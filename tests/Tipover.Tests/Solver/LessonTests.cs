@@ -44,10 +44,10 @@ public class LessonTests
     [InlineData(4, LessonUse.BlockOnCube, 18, 24)]
     [InlineData(4, LessonUse.OnBlock, 18, 0)]
     [InlineData(5, LessonUse.RideAlone, 10, 0)]
-    [InlineData(6, LessonUse.Release, 17, 17)]
+    [InlineData(6, LessonUse.Retake, 17, 17)]
     [InlineData(7, LessonUse.Beam, 8, 0)]
     [InlineData(7, LessonUse.Wait, 8, 8)]
-    [InlineData(8, LessonUse.Switch, 10, 0)]
+    [InlineData(8, LessonUse.Switch, 9, 0)]
     [InlineData(9, LessonUse.Golem, 7, 0)]
     [InlineData(11, LessonUse.Retake, 12, 0)]
     [InlineData(27, LessonUse.Sideways, 9, 0)]
@@ -58,6 +58,19 @@ public class LessonTests
         Assert.Equal(par, LevelSolver.Solve(level).MoveCount);
         var result = LevelSolver.Solve(level, options: new RuleOptions { Without = use });
         Assert.Equal(without, result.Solved ? result.MoveCount : 0);
+    }
+
+    [Theory]
+    [InlineData(1, "carry cube-on-block")]
+    [InlineData(9, "carry sideways golem")]
+    [InlineData(10, "carry stack sideways switch")]
+    [InlineData(18, "carry on-block block-on-cube lift ride-alone")]
+    [InlineData(27, "carry retake cube-on-block sideways")]
+    public void The_uses_of_a_shortest_solution_are_the_ones_it_makes(int number, string uses)
+    {
+        var level = LevelCatalog.Embedded[number - 1];
+        var rules = new LevelRules(level);
+        Assert.Equal(uses, string.Join(" ", rules.UsesOf(LevelSolver.Solve(level)).Select(u => u.Token())));
     }
 
     [Fact]
