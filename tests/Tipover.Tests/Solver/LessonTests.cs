@@ -50,8 +50,8 @@ public class LessonTests
     [InlineData(8, LessonUse.Switch, 9, 0)]
     [InlineData(9, LessonUse.Golem, 7, 0)]
     [InlineData(11, LessonUse.Retake, 12, 0)]
-    [InlineData(27, LessonUse.Sideways, 9, 0)]
-    [InlineData(27, LessonUse.BlockOnCube, 9, 9)]
+    [InlineData(27, LessonUse.Sideways, 10, 0)]
+    [InlineData(27, LessonUse.BlockOnCube, 10, 10)]
     public void Going_without_a_use_refuses_that_use_and_nothing_else(int number, LessonUse use, int par, int without)
     {
         var level = LevelCatalog.Embedded[number - 1];
