@@ -48,9 +48,9 @@ public sealed partial class LevelRules
 
     // A move the game makes, held against the options: refused if it uses what they forbid; otherwise
     // the coins it takes are added, and a win before the last coin is refused when every coin is asked for.
-    private Refusal ApplyOptions(in PuzzleState before, SolverMove move, ref PuzzleState next)
+    private Refusal ApplyOptions(in PuzzleState before, SolverMove move, bool flipped, ref PuzzleState next)
     {
-        if (_options.Without is { } use && Uses(use, before, move, next)) return Refusal.Gate;
+        if (_options.Without is { } use && (use == LessonUse.Switch ? flipped : Uses(use, before, move, next))) return Refusal.Gate;
         if (Forbids(LessonUse.Retake) && move == SolverMove.Release) next = next with { LetGo = true };
         if (!_options.EveryCoin) return Refusal.None;
         next = next with { Coins = next.Coins | CoinsUnder(next) };
@@ -68,6 +68,7 @@ public sealed partial class LevelRules
         LessonUse.Sideways => move.IsTip() && IsSideways(before.Carry, HeadingOf(move)),
         LessonUse.Lift => move is SolverMove.LiftUp or SolverMove.LiftDown,
         LessonUse.RideAlone => move is SolverMove.LiftUp or SolverMove.LiftDown && !before.Carrying,
+        // (a switch plate flipped twice over in one roll leaves the state as it was: Played tells)
         LessonUse.Switch => next.Switched != before.Switched,
         // Waits, beams and golems are refused by the timing (TryWait, the danger tables).
         _ => false,
@@ -87,6 +88,7 @@ public sealed partial class LevelRules
             var after = result.States[i + 1];
             foreach (var use in LessonUses.All)
                 if (Uses(use, before with { LetGo = before.LetGo || EverLetGo(result, i) }, result.Moves[i], after)) used.Add(use);
+            if (Played(before, result.Moves[i], out _, out var flipped) == Refusal.None && flipped) used.Add(LessonUse.Switch);
             if (OnTimedTiles(after, beams: true)) used.Add(LessonUse.Beam);
             if (OnTimedTiles(after, beams: false)) used.Add(LessonUse.Golem);
         }

@@ -68,14 +68,15 @@ public sealed partial class LevelRules
     // the options forbid it.
     private Refusal Outcome(in PuzzleState state, SolverMove move, out PuzzleState next)
     {
-        var refusal = Played(state, move, out next);
-        return refusal == Refusal.None ? ApplyOptions(state, move, ref next) : refusal;
+        var refusal = Played(state, move, out next, out var flipped);
+        return refusal == Refusal.None ? ApplyOptions(state, move, flipped, ref next) : refusal;
     }
 
-    // The move as the game plays it.
-    private Refusal Played(in PuzzleState state, SolverMove move, out PuzzleState next)
+    // The move as the game plays it; flipped: it flipped a switch plate (twice over counts too).
+    private Refusal Played(in PuzzleState state, SolverMove move, out PuzzleState next, out bool flipped)
     {
         next = default;
+        flipped = false;
         if (state.Won) return Refusal.Gate;
         var refusal = move switch
         {
@@ -87,13 +88,19 @@ public sealed partial class LevelRules
                 : TryTip(state, HeadingOf(move), out next) ? Refusal.None : Refusal.Gate,
         };
         if (refusal != Refusal.None) return refusal;
-        if (!move.IsTip()) return ApplySwitches(state, ref next) ? Refusal.None : Refusal.Dies;
+        if (!move.IsTip())
+        {
+            var clear = ApplySwitches(state, ref next);
+            flipped = next.Switched != state.Switched;
+            return clear ? Refusal.None : Refusal.Dies;
+        }
         var heading = HeadingOf(move);
         var kind = state.Carrying ? CarryMove.Of(state.Carry, heading).Roll
             : (FreeSense(state) & HeadingInfo.Of(heading).Step) != 0 ? HeadingInfo.Of(heading).Climb : RollKind.Roll;
         var switched = state.Switched;
         if (!SweepSwitches(state, kind, heading, ref switched)) return Refusal.Dies;
-        next = next with { Switched = switched };
+        flipped = (switched & FlipMark) != 0;
+        next = next with { Switched = switched & ~FlipMark };
         return LitBeamsClear(next) ? Refusal.None : Refusal.Dies;
     }
 
