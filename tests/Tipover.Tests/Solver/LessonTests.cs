@@ -65,7 +65,7 @@ public class LessonTests
     [InlineData(9, "carry sideways golem")]
     [InlineData(10, "carry stack sideways switch")]
     [InlineData(18, "carry on-block block-on-cube lift ride-alone")]
-    [InlineData(27, "carry retake cube-on-block sideways")]
+    [InlineData(27, "carry retake on-block cube-on-block sideways")]
     public void The_uses_of_a_shortest_solution_are_the_ones_it_makes(int number, string uses)
     {
         var level = LevelCatalog.Embedded[number - 1];

@@ -104,7 +104,8 @@ public class SolverRulesTests
         Assert.False(result.Solved);
         Assert.False(result.GaveUp);
         Assert.Empty(result.Moves);
-        Assert.InRange(result.StatesExplored, 1, 10_000);
+        // The wall shuts the block off from the plate: the search sees that before it explores anything.
+        Assert.InRange(result.StatesExplored, 0, 10_000);
     }
 
     [Fact]

@@ -78,9 +78,80 @@ public class SolverSearchTests
     }
 
     [Fact]
+    public void Long_after_the_start_of_a_level_with_a_timed_beam_the_search_still_finds_the_way_in_step_with_the_beam()
+    {
+        // Eight minutes in: past the frames the rules follow the hazards for from the start.
+        var (number, level) = ShippedLevel("level07.txt");
+        var rules = new LevelRules(level);
+        const int late = 30_000;
+        Assert.True(late > LevelRules.Horizon);
+        var result = LevelSolver.SolveFrom(rules, rules.Start, late, LevelSolver.DefaultStateLimit);
+        Assert.True(result.Solved, $"nothing found from frame {late}");
+        Assert.Equal(level.Par, result.MoveCount);
+        Assert.True(result.Frames[0] >= late);
+        Tipover.Game.Menu.MainMenu.levelComplete = number - 1;
+        SolverTests.Judge("level07.txt from frame 30000", LevelRun.Open(number), result);
+    }
+
+    [Theory]
+    [InlineData(30, false, 87)] // as many as a breadth-first search needed
+    [InlineData(40, false, 119)]
+    [InlineData(20, true, 52)] // the beam and the golem cost waits, not moves
+    public void A_large_board_is_solved_within_a_budget_of_states_and_the_engine_wins_with_it(int size, bool hazards, int moves)
+    {
+        var text = LargeBoard(size, hazards);
+        var result = LevelSolver.Solve(LevelFileParser.Parse("large.txt", text), stateLimit: 100_000);
+        Assert.True(result.Solved, $"{size} x {size}: {(result.GaveUp ? "gave up" : "no solution")} after {result.StatesExplored} states");
+        Assert.Equal(moves, result.MoveCount);
+        if (size != 30) SolverTests.Judge($"Large {size}", LevelRun.FromText(text), result);
+    }
+
+    [Fact]
+    public void A_carried_move_takes_the_block_at_most_two_tiles_along_a_line_of_the_pairs_tiles()
+    {
+        // The search's bound counts on it: one carried move, at most two tiles of the block's way.
+        const string open = """
+            name: Open
+            board:
+            .........
+            .........
+            .........
+            .........
+            S...B...y
+            .........
+            .........
+            .........
+            ........E
+            end
+            """;
+        var rules = new LevelRules(LevelFileParser.Parse("open.txt", open));
+        var moved = 0;
+        foreach (var carry in new[] { 0, 1, 2, 5, 6, 7 })
+        {
+            var probe = new PuzzleState(4, 4, 0, carry, 0, 0, 0, 0, 0, 0, 0, false);
+            var (bx, bz) = LevelRules.CarriedBlockCell(probe);
+            var state = probe with { BlockX = bx, BlockZ = bz };
+            foreach (var move in new[] { SolverMove.Up, SolverMove.Right, SolverMove.Down, SolverMove.Left })
+            {
+                if (!rules.TryMove(state, move, out var next)) continue;
+                moved++;
+                int dx = next.BlockX - bx, dz = next.BlockZ - bz;
+                Assert.True(dx == 0 || dz == 0, $"carry {carry}, {move}: the block goes from ({bx}, {bz}) to ({next.BlockX}, {next.BlockZ})");
+                Assert.InRange(Math.Abs(dx + dz), 0, 2);
+                if (Math.Abs(dx + dz) < 2) continue;
+                // The tile passed over is one of the pair's, before the move or after it.
+                var (mx, mz) = (bx + dx / 2, bz + dz / 2);
+                Assert.True((mx, mz) == (state.CubeX, state.CubeZ) || (mx, mz) == (next.CubeX, next.CubeZ),
+                    $"carry {carry}, {move}: the block passes ({mx}, {mz}), where neither piece rests");
+            }
+        }
+        Assert.Equal(6 * 4, moved);
+    }
+
+    [Fact]
     public void A_cancelled_search_stops_at_its_next_look_at_the_token()
     {
-        var rules = new LevelRules(LevelFileParser.Parse("large.txt", LargeBoard(40)));
+        var level = LevelFileParser.Parse("large.txt", LargeBoard(40));
         using var cancel = new CancellationTokenSource();
         var reports = new List<int>();
         var progress = new Reporter(n =>
@@ -89,28 +160,37 @@ public class SolverSearchTests
             cancel.Cancel();
         });
         Assert.Throws<OperationCanceledException>(() =>
-            LevelSolver.SolveFrom(rules, rules.Start, MoveTiming.FirstMoveFrame, LevelSolver.DefaultStateLimit, cancel.Token, progress));
+            LevelSolver.Solve(level, LevelSolver.DefaultStateLimit, cancel.Token, progress));
         var report = Assert.Single(reports);
         Assert.InRange(report, 1, 10_000);
     }
 
-    // A board of floor, size × size, with rows of walls every fourth row (a gap every sixth tile); the
-    // start and the block near one corner, the plate and the exit in the far one.
-    internal static string LargeBoard(int size)
+    // The bench's solver board: floor on both floors, size × size, with rows of walls every fourth row (a
+    // gap every sixth tile) and a lift; the start and the block in one corner, the plate in the far one,
+    // the door back by the start. With hazards, a timed beam across the board halfway and a golem
+    // walking four tiles to and fro by the far edge.
+    internal static string LargeBoard(int size, bool hazards = false)
     {
         var b = new StringBuilder("name: Large\nboard:\n");
-        for (var row = size - 1; row >= 0; row--)
+        for (var storey = 0; storey < 2; storey++)
         {
-            for (var x = 0; x < size; x++)
+            if (storey == 1) b.Append("upper:\n");
+            for (var row = size - 1; row >= 0; row--)
             {
-                var glyph = row % 4 == 3 && x % 6 != 2 && row < size - 2 ? '#' : '.';
-                if (row == 1 && x == 0) glyph = 'S';
-                if (row == 1 && x == 3) glyph = 'B';
-                if (row == size - 2 && x == size - 2) glyph = 'y';
-                if (row == size - 1 && x == size - 1) glyph = 'E';
-                b.Append(glyph);
+                for (var x = 0; x < size; x++)
+                {
+                    var glyph = row % 4 == 3 && x % 6 != 2 && row < size - 2 ? '#' : '.';
+                    if (row == 1 && x == 6) glyph = 'U';
+                    if (storey == 0 && row == 1 && x == 0) glyph = 'S';
+                    if (storey == 0 && row == 1 && x == 3) glyph = 'B';
+                    if (storey == 0 && row == size - 1 && x == size - 1) glyph = 'y';
+                    if (storey == 0 && row == 2 && x == 9) glyph = 'E';
+                    if (hazards && storey == 0 && row == size / 2) glyph = 'L';
+                    if (hazards && storey == 0 && row == size - 2 && (x == size - 8 || x == size - 4)) glyph = 'G';
+                    b.Append(glyph);
+                }
+                b.Append('\n');
             }
-            b.Append('\n');
         }
         return b.Append("end\n").ToString();
     }
