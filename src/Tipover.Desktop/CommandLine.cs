@@ -18,6 +18,11 @@ public static class CommandLine
                                 (with --solve: write the solution found)
           --solve N             solve level N without a window: print its fewest moves,
                                 the states explored and the time taken
+                                (exit code 1 if it has no solution)
+          --without LESSON      with --solve: go without that use (carry, retake,
+                                on-block, stack, block-on-cube, cube-on-block, sideways,
+                                lift, ride-alone, switch, wait, beam, golem)
+          --every-coin          with --solve: win only with every coin taken
           --fuzz LEVEL SEEDS ACTIONS
                                 play level LEVEL (a number, or all) at random, headless,
                                 from each seed of SEEDS (N: seeds 1 to N; A-B: A to B),
@@ -73,6 +78,16 @@ public static class CommandLine
                     if (solve > 10_000) { error = $"{arg}: '{solve}' is not a level number"; return null; }
                     o.Solve = (int)solve;
                     break;
+                case "--without":
+                    if (!TakeText(args, ref i, arg, out var without, out error)) return null;
+                    if (!Tipover.LevelFormat.LessonUses.TryParse(without, out var use))
+                    {
+                        error = $"{arg}: '{without}' is not a lesson (one of: {Tipover.LevelFormat.LessonUses.List})";
+                        return null;
+                    }
+                    o.Without = use;
+                    break;
+                case "--every-coin": o.EveryCoin = true; break;
                 case "--fuzz":
                     if (!TakeFuzz(args, ref i, out var fuzz, out error)) return null;
                     o.Fuzz = fuzz;
@@ -132,7 +147,12 @@ public static class CommandLine
         if (o.Solve is not null && (o.Level is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
                                     || o.DumpStateFile is not null || o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null))
         {
-            error = "--solve runs no game: combine it with --record FILE only";
+            error = "--solve runs no game: combine it with --record FILE, --without LESSON and --every-coin only";
+            return null;
+        }
+        if (o.Solve is null && (o.Without is not null || o.EveryCoin))
+        {
+            error = (o.Without is not null ? "--without" : "--every-coin") + " needs --solve N";
             return null;
         }
         if (o.Fuzz is not null && (o.Solve is not null || o.Level is not null || o.ReplayFile is not null || o.ScreenshotFile is not null

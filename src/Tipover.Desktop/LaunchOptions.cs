@@ -18,6 +18,12 @@ public sealed class LaunchOptions
     /// <summary>Solve this level (1 is the first) instead of running the game.</summary>
     public int? Solve { get; set; }
 
+    /// <summary>With <see cref="Solve"/>: the use the search goes without.</summary>
+    public Tipover.LevelFormat.LessonUse? Without { get; set; }
+
+    /// <summary>With <see cref="Solve"/>: the win must take every coin.</summary>
+    public bool EveryCoin { get; set; }
+
     /// <summary>Play levels at random instead of running the game (--fuzz).</summary>
     public FuzzOptions? Fuzz { get; set; }
     public string? DumpStateFile { get; set; }

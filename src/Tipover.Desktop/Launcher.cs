@@ -54,7 +54,8 @@ public static class Launcher
             return ExitUsage;
         }
 
-        if (options.Solve is { } solve) return SolveCommand.Run(solve, options.RecordFile, stdout, stderr);
+        if (options.Solve is { } solve) return SolveCommand.Run(solve, options.RecordFile, stdout, stderr,
+            new Tipover.Solver.RuleOptions { Without = options.Without, EveryCoin = options.EveryCoin });
         if (options.Fuzz is { } fuzz) return FuzzCommand.Run(fuzz, options.RecordFile, stdout, stderr, () => signals.Requested);
 
         ReplayScript? replay = null;

@@ -7,12 +7,14 @@ namespace Tipover.Desktop;
 
 /// <summary>
 /// "--solve N": searches level N for its fewest moves and prints them with the states explored and the
-/// time taken; with "--record FILE" writes the solution as a replay the game plays to the win.
+/// time taken; with "--record FILE" writes the solution as a replay the game plays to the win. With
+/// "--without LESSON" the search goes without that use, with "--every-coin" it wins only with every coin.
 /// </summary>
 internal static class SolveCommand
 {
-    public static int Run(int number, string? recordFile, TextWriter stdout, TextWriter stderr)
+    public static int Run(int number, string? recordFile, TextWriter stdout, TextWriter stderr, RuleOptions? options = null)
     {
+        options ??= RuleOptions.None;
         IReadOnlyList<LevelFile> levels;
         try
         {
@@ -34,7 +36,7 @@ internal static class SolveCommand
         SolverResult result;
         try
         {
-            result = LevelSolver.Solve(level);
+            result = LevelSolver.Solve(level, options: options);
         }
         catch (ArgumentException e)
         {
@@ -43,17 +45,19 @@ internal static class SolveCommand
         }
         clock.Stop();
         var ms = clock.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
+        var asked = (options.Without is { } use ? ", without " + use.Token() : "") + (options.EveryCoin ? ", every coin" : "");
         if (!result.Solved)
         {
             var why = result.GaveUp ? $"no solution within {LevelSolver.DefaultStateLimit} states" : "no solution";
-            stdout.WriteLine($"level {number} ({level.FileName}): {why}");
+            stdout.WriteLine($"level {number} ({level.FileName}{asked}): {why}");
             stdout.WriteLine($"states explored: {result.StatesExplored}");
             stdout.WriteLine($"time: {ms} ms");
             return Launcher.ExitFailure;
         }
 
-        stdout.WriteLine($"level {number} ({level.FileName}): {result.MoveCount} moves");
+        stdout.WriteLine($"level {number} ({level.FileName}{asked}): {result.MoveCount} moves");
         stdout.WriteLine("solution: " + string.Join(", ", result.Moves.Select(m => m.ReplayCommand())));
+        stdout.WriteLine("uses: " + string.Join(" ", new LevelRules(level).UsesOf(result).Select(u => u.Token())));
         stdout.WriteLine($"states explored: {result.StatesExplored}");
         stdout.WriteLine($"time: {ms} ms");
         if (recordFile is null) return Launcher.ExitOk;

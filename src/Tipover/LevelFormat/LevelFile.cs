@@ -32,6 +32,12 @@ public sealed class LevelFile
     /// <summary>The fewest moves the level can be won in, or null when the file gives none (then no stars are given).</summary>
     public int? Par { get; init; }
 
+    /// <summary>The fewest moves that win the level with every coin taken, or null when the file gives none.</summary>
+    public int? CoinPar { get; init; }
+
+    /// <summary>What the level teaches: the uses without which it cannot be won (none when the file names none).</summary>
+    public IReadOnlyList<LessonUse> Lessons { get; init; } = Array.Empty<LessonUse>();
+
     /// <summary>The lower storey.</summary>
     public required Board Lower { get; init; }
 

@@ -45,6 +45,8 @@ public static partial class LevelFileParser
     private const string TutorialKey = "tutorial";
     private const string CoinsKey = "coins";
     private const string ParKey = "par";
+    private const string CoinParKey = "coinpar";
+    private const string LessonKey = "lesson";
     private const string BoardKey = "board";
     private const string EndLine = "end";
     private const string UpperLine = "upper:";
@@ -93,12 +95,16 @@ public static partial class LevelFileParser
         private bool _tutorial;
         private int _coins;
         private int? _par;
+        private int? _coinPar;
+        private (int Line, int Column) _coinParAt;
+        private readonly List<LessonUse> _lessons = new();
 
         public LevelFile Read()
         {
             var boardLine = ReadHeader();
             if (boardLine < 0) throw Fail(_lines.Length, 1, "missing 'board:' section");
             if (_name is null) throw Fail(boardLine + 1, 1, "missing 'name:' before the board");
+            CheckCoinPar();
             return ReadBoard(boardLine + 1);
         }
 
@@ -148,6 +154,13 @@ public static partial class LevelFileParser
                 case ParKey:
                     _par = ReadInt(value, 1, MaxPar, line, valueColumn, $"par must be a whole number from 1 to {MaxPar}");
                     break;
+                case CoinParKey:
+                    _coinPar = ReadInt(value, 1, MaxPar, line, valueColumn, $"coinpar must be a whole number from 1 to {MaxPar}");
+                    _coinParAt = (line, valueColumn);
+                    break;
+                case LessonKey:
+                    ReadLessons(value, line, valueColumn);
+                    break;
                 case TutorialKey:
                     _tutorial = value switch
                     {
@@ -159,6 +172,36 @@ public static partial class LevelFileParser
                 default:
                     throw Fail(line, keyColumn, $"unknown key '{key}'");
             }
+        }
+
+        // One or more uses, separated by spaces: "lesson: switch" or "lesson: retake sideways".
+        private void ReadLessons(string value, int line, int column)
+        {
+            if (value.Length == 0) throw Fail(line, column, $"lesson names no use (one or more of: {LessonUses.List})");
+            var at = 0;
+            while (at < value.Length)
+            {
+                var end = value.IndexOf(' ', at);
+                if (end < 0) end = value.Length;
+                var token = value[at..end];
+                if (token.Length > 0)
+                {
+                    if (!LessonUses.TryParse(token, out var use))
+                        throw Fail(line, column + at, $"unknown lesson '{token}' (one of: {LessonUses.List})");
+                    if (_lessons.Contains(use)) throw Fail(line, column + at, $"lesson '{token}' is named twice");
+                    _lessons.Add(use);
+                }
+                at = end + 1;
+            }
+        }
+
+        // A coin par judges a run that took every coin: it needs coins, and taking them never saves moves.
+        private void CheckCoinPar()
+        {
+            if (_coinPar is not { } coinPar) return;
+            if (_coins == 0) throw Fail(_coinParAt.Line, _coinParAt.Column, "coinpar needs coins: the level has none");
+            if (_par is { } par && coinPar < par)
+                throw Fail(_coinParAt.Line, _coinParAt.Column, $"coinpar {coinPar} is less than par {par}: taking the coins cannot save moves");
         }
 
         private void CheckName(string value, int line, int column)
@@ -235,6 +278,8 @@ public static partial class LevelFileParser
                 Tutorial = _tutorial,
                 Coins = _coins,
                 Par = _par,
+                CoinPar = _coinPar,
+                Lessons = _lessons.ToArray(),
                 Lower = lower,
                 Upper = upper,
                 Start = _start.Value,

@@ -22,7 +22,7 @@ public sealed partial class LevelRules
     /// </summary>
     internal bool WaitCanMatter(in PuzzleState s)
     {
-        if (!Timed) return false;
+        if (!Timed || Forbids(LevelFormat.LessonUse.Wait)) return false;
         var near = _nearHazard ??= NearHazard();
         if ((uint)s.CubeX >= (uint)near.GetLength(0) || (uint)s.CubeZ >= (uint)near.GetLength(1)) return true;
         return near[s.CubeX, s.CubeZ] && (s.Storey == 0 || LiftAt(s.CubeX, s.CubeZ) >= 0);
@@ -55,6 +55,8 @@ public sealed partial class LevelRules
     internal bool Sheltered(in PuzzleState s)
     {
         if (!Timed || s.Storey != 0 || s.Won) return true;
+        // Gone without waiting, an earlier arrival cannot wait for a later one: the time stays in the key.
+        if (Forbids(LevelFormat.LessonUse.Wait)) return false;
         if (DangerAt(s.CubeX, s.CubeZ, CubeLow(s))) return false;
         if (!s.Carrying) return true;
         var (bx, bz) = CarriedBlockCell(s);

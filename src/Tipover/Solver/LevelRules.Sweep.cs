@@ -97,16 +97,20 @@ public sealed partial class LevelRules
         for (var i = 0; i < _switches.Length; i++)
         {
             var plate = _switches[i].Plate;
-            if (plate.X == x && plate.Z == z && restY < _level.Lower.FloorTop + 1f && !touching[2 * i]) switched ^= 1 << i;
+            if (plate.X == x && plate.Z == z && restY < _level.Lower.FloorTop + 1f && !touching[2 * i]) switched = (switched ^ 1 << i) | FlipMark;
         }
         return true;
     }
 
     private const float PhysicsStep = 0.02f;
 
+    // Set in the switched bits by every flip of a roll, so that a plate flipped twice over in one roll
+    // still counts as used; the caller takes it off again.
+    private const int FlipMark = 1 << 30;
+
     private static void Flip(ref int switched, int plate, float angle, Span<float> flippedAt)
     {
-        switched ^= 1 << plate;
+        switched = (switched ^ 1 << plate) | FlipMark;
         flippedAt[plate] = angle;
     }
 

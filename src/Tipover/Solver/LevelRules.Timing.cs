@@ -105,7 +105,7 @@ public sealed partial class LevelRules
     {
         next = state;
         nextReady = ready + WaitFrames;
-        if (!Timed || state.Won || nextReady >= Horizon || !Safe(state, ready, nextReady)) return false;
+        if (!Timed || Forbids(LevelFormat.LessonUse.Wait) || state.Won || nextReady >= Horizon || !Safe(state, ready, nextReady)) return false;
         next = state with { Phase = PhaseOf(nextReady) };
         return true;
     }
@@ -167,9 +167,10 @@ public sealed partial class LevelRules
                 var any = false;
                 for (var f = 0; f < Horizon; f++)
                 {
-                    var golem = GolemNear(f, x, z);
+                    // Gone without, a golem's lane and a timed beam's tiles are never safe.
+                    var golem = GolemNear(f, x, z) || (Forbids(LevelFormat.LessonUse.Golem) && OnGolemLane(x, z));
                     high[f] = golem;
-                    low[f] = golem || (_timedBeam[x, z] && LaserOnNear(f));
+                    low[f] = golem || (_timedBeam[x, z] && (Forbids(LevelFormat.LessonUse.Beam) || LaserOnNear(f)));
                     any |= low[f];
                 }
                 if (!any) continue;
@@ -190,6 +191,14 @@ public sealed partial class LevelRules
     {
         for (var f = frame - LaserMargin; f <= frame + LaserMargin; f++)
             if (f >= 0 && f % (2 * LaserHalfCycle) >= LaserHalfCycle) return true;
+        return false;
+    }
+
+    private bool OnGolemLane(int x, int z)
+    {
+        foreach (var patrol in _level.Hazards.Golems)
+            if (x >= Math.Min(patrol.From.X, patrol.To.X) && x <= Math.Max(patrol.From.X, patrol.To.X)
+                && z >= Math.Min(patrol.From.Z, patrol.To.Z) && z <= Math.Max(patrol.From.Z, patrol.To.Z)) return true;
         return false;
     }
 

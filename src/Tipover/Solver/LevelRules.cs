@@ -23,12 +23,14 @@ public sealed partial class LevelRules
     /// <summary>
     /// The rules of <paramref name="level"/> as a player of the touch pad meets them (the game's first
     /// scheme, and the way keys and replays play), or, with <paramref name="arrowButtons"/>, one of the
-    /// arrow buttons: the two gate a few carried rolls on different flags.
+    /// arrow buttons: the two gate a few carried rolls on different flags. <paramref name="options"/> may
+    /// forbid a use or ask for every coin.
     /// </summary>
-    public LevelRules(LevelFile level, bool arrowButtons = false)
+    public LevelRules(LevelFile level, bool arrowButtons = false, RuleOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         _arrowButtons = arrowButtons;
+        _options = options ?? RuleOptions.None;
         if (level.Lifts.Count > PuzzleState.MaxLifts)
             throw new ArgumentException($"{level.FileName}: the solver tells at most {PuzzleState.MaxLifts} lifts apart, the level has {level.Lifts.Count}", nameof(level));
         _level = level;
@@ -39,6 +41,7 @@ public sealed partial class LevelRules
             _plateStoreys[plate.Stage] = plate.Storey;
         }
         BuildHazards();
+        BuildCoins();
     }
 
     public LevelFile Level => _level;
@@ -61,10 +64,19 @@ public sealed partial class LevelRules
     /// <summary>The state after <paramref name="move"/>, or false when the game refuses it (or it kills the cube).</summary>
     public bool TryMove(in PuzzleState state, SolverMove move, out PuzzleState next) => Outcome(state, move, out next) == Refusal.None;
 
-    // The move made, or why not: the game refuses it, it kills the cube, or the rules keep clear of it.
+    // The move made, or why not: the game refuses it, it kills the cube, the rules keep clear of it, or
+    // the options forbid it.
     private Refusal Outcome(in PuzzleState state, SolverMove move, out PuzzleState next)
     {
+        var refusal = Played(state, move, out next, out var flipped);
+        return refusal == Refusal.None ? ApplyOptions(state, move, flipped, ref next) : refusal;
+    }
+
+    // The move as the game plays it; flipped: it flipped a switch plate (twice over counts too).
+    private Refusal Played(in PuzzleState state, SolverMove move, out PuzzleState next, out bool flipped)
+    {
         next = default;
+        flipped = false;
         if (state.Won) return Refusal.Gate;
         var refusal = move switch
         {
@@ -76,13 +88,19 @@ public sealed partial class LevelRules
                 : TryTip(state, HeadingOf(move), out next) ? Refusal.None : Refusal.Gate,
         };
         if (refusal != Refusal.None) return refusal;
-        if (!move.IsTip()) return ApplySwitches(state, ref next) ? Refusal.None : Refusal.Dies;
+        if (!move.IsTip())
+        {
+            var clear = ApplySwitches(state, ref next);
+            flipped = next.Switched != state.Switched;
+            return clear ? Refusal.None : Refusal.Dies;
+        }
         var heading = HeadingOf(move);
         var kind = state.Carrying ? CarryMove.Of(state.Carry, heading).Roll
             : (FreeSense(state) & HeadingInfo.Of(heading).Step) != 0 ? HeadingInfo.Of(heading).Climb : RollKind.Roll;
         var switched = state.Switched;
         if (!SweepSwitches(state, kind, heading, ref switched)) return Refusal.Dies;
-        next = next with { Switched = switched };
+        flipped = (switched & FlipMark) != 0;
+        next = next with { Switched = switched & ~FlipMark };
         return LitBeamsClear(next) ? Refusal.None : Refusal.Dies;
     }
 

@@ -16,17 +16,18 @@ public static class LevelSolver
     // How often the search looks at the cancel token and reports its progress: every 4096 states.
     private const int ProgressMask = 4095;
 
-    /// <summary>The fewest moves that win <paramref name="level"/> from its start.</summary>
-    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit) => Solve(level, stateLimit, CancellationToken.None);
+    /// <summary>The fewest moves that win <paramref name="level"/> from its start, under <paramref name="options"/> (the plain rules by default).</summary>
+    public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit, RuleOptions? options = null) =>
+        Solve(level, stateLimit, CancellationToken.None, options: options);
 
     /// <summary>
     /// The fewest moves that win <paramref name="level"/> from its start, for a search on a worker:
     /// <paramref name="explored"/> hears the count of states explored now and then, <paramref name="cancel"/>
     /// stops it with an <see cref="OperationCanceledException"/>.
     /// </summary>
-    public static SolverResult Solve(LevelFile level, int stateLimit, CancellationToken cancel, IProgress<int>? explored = null)
+    public static SolverResult Solve(LevelFile level, int stateLimit, CancellationToken cancel, IProgress<int>? explored = null, RuleOptions? options = null)
     {
-        var rules = new LevelRules(level);
+        var rules = new LevelRules(level, options: options);
         return SolveFrom(rules, rules.Start, MoveTiming.FirstMoveFrame, stateLimit, cancel, explored);
     }
 

@@ -20,6 +20,15 @@ public readonly record struct PuzzleState(
     int Phase,
     bool Won)
 {
+    /// <summary>The coins taken so far, one bit each in file order; kept only where the win needs every coin.</summary>
+    public int Coins { get; init; }
+
+    /// <summary>The block has been let go once; kept only where taking it again is forbidden.</summary>
+    public bool LetGo { get; init; }
+
+    /// <summary>The most coins a state tells apart (one bit each in <see cref="Coins"/>).</summary>
+    public const int MaxCoins = 16;
+
     /// <summary>The block code of a free block.</summary>
     public const int Free = -1;
 
@@ -53,7 +62,9 @@ public readonly record struct PuzzleState(
         | Put(Carry + 1, CarryAt, CarryBits)
         | Put(Storey, StoreyAt, 1)
         | Put(CubeZ, CubeZAt, CellBits)
-        | Put(CubeX, CubeXAt, CellBits);
+        | Put(CubeX, CubeXAt, CellBits)
+        | Put(Coins, CoinsAt, MaxCoins)
+        | Put(LetGo ? 1 : 0, LetGoAt, 1);
 
     /// <summary>The state whose <see cref="Key"/> is <paramref name="key"/>.</summary>
     public static PuzzleState FromKey(Int128 key) => new(
@@ -68,9 +79,13 @@ public readonly record struct PuzzleState(
         LiftsUp: Take(key, LiftsAt, MaxLifts),
         Switched: Take(key, SwitchedAt, SwitchedBits),
         Phase: Take(key, PhaseAt, PhaseBits),
-        Won: Take(key, WonAt, 1) == 1);
+        Won: Take(key, WonAt, 1) == 1)
+    {
+        Coins = Take(key, CoinsAt, MaxCoins),
+        LetGo = Take(key, LetGoAt, 1) == 1,
+    };
 
-    // The key's layout, from bit 0 up. Bits KeyBits (84) to 127 are free: a new field goes at KeyBits,
+    // The key's layout, from bit 0 up. Bits KeyBits (101) to 127 are free: a new field goes at KeyBits,
     // which then moves up by its width; Key and FromKey each get one line for it.
     private const int CellBits = 6, CarryBits = 4, StageBits = 3, SwitchedBits = 2, PhaseBits = 16;
     private const int PhaseAt = 0;
@@ -85,9 +100,11 @@ public readonly record struct PuzzleState(
     private const int StoreyAt = CarryAt + CarryBits;
     private const int CubeZAt = StoreyAt + 1;
     private const int CubeXAt = CubeZAt + CellBits;
+    private const int CoinsAt = CubeXAt + CellBits;
+    private const int LetGoAt = CoinsAt + MaxCoins;
 
     /// <summary>The bits of <see cref="Key"/> in use; the ones above, up to 128, are spare.</summary>
-    public const int KeyBits = CubeXAt + CellBits;
+    public const int KeyBits = LetGoAt + 1;
 
     private static Int128 Put(int value, int at, int bits) => (Int128)((uint)value & (uint)((1UL << bits) - 1)) << at;
 

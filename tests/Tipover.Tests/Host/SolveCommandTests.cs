@@ -5,7 +5,10 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Host;
 
-/// <summary>"--solve N": the fewest moves on stdout, and with --record a replay that the game plays to the win.</summary>
+/// <summary>
+/// "--solve N": the fewest moves on stdout, and with --record a replay that the game plays to the win; with
+/// --without LESSON the fewest without that use, with --every-coin the fewest that take every coin.
+/// </summary>
 public class SolveCommandTests
 {
     private static (int Code, string Stdout, string Stderr) Run(params string[] args)
@@ -36,7 +39,27 @@ public class SolveCommandTests
         Assert.True(doc.RootElement.GetProperty("win").GetProperty("isFinish").GetBoolean(), stderr);
     }
 
+    [Fact]
+    public void Solve_without_a_use_says_when_there_is_no_win_and_exits_1()
+    {
+        var (code, stdout, stderr) = Run("--solve", "8", "--without", "switch");
+        Assert.Equal(1, code);
+        Assert.Equal("", stderr);
+        Assert.Contains("level 8 (level08.txt, without switch): no solution", stdout);
+
+        (code, stdout, _) = Run("--solve", "1", "--without", "lift");
+        Assert.Equal(0, code);
+        Assert.Contains("level 1 (level01.txt, without lift): 9 moves", stdout);
+
+        (code, stdout, _) = Run("--solve", "17", "--every-coin");
+        Assert.Equal(0, code);
+        Assert.Contains("level 17 (level17.txt, every coin): 14 moves", stdout);
+    }
+
     [Theory]
+    [InlineData(new[] { "--solve", "3", "--without", "fly" }, "--without: 'fly' is not a lesson")]
+    [InlineData(new[] { "--without", "switch" }, "--without needs --solve N")]
+    [InlineData(new[] { "--every-coin" }, "--every-coin needs --solve N")]
     [InlineData(new[] { "--solve", "999" }, "there is no level 999")]
     [InlineData(new[] { "--solve", "0" }, "--solve")]
     [InlineData(new[] { "--solve", "3", "--replay", "x.replay" }, "--solve runs no game")]

@@ -20,6 +20,8 @@ internal static class MoveCounterAssembler
     {
         var moveCounter = canvas.Canvas.AddComponent<MoveCounter>();
         moveCounter.Par = kit.Level.Par;
+        moveCounter.CoinPar = kit.Level.CoinPar;
+        moveCounter.LevelCoins = kit.Level.Coins;
         var label = kit.Ui.Label(LevelObjectNames.MoveCounter, hud.Hud, MoveCounter.Describe(0, kit.Level.Par), UiKit.TopLeft, new Vector2(230f, -150f), new Vector2(420f, 60f), 40f, Palette.HudText);
         label.Alignment = TextAlignment.Left;
         moveCounter.label = label;

@@ -4,8 +4,8 @@ using Tipover.Kernel;
 namespace Tipover.Game.Panels;
 
 /// <summary>
-/// The state dump's moves: the move count, the level's par (null without one) and the stars the win earned
-/// (0 before it); level scenes only.
+/// The state dump's moves: the move count, the level's par and coin par (null without one), whether the win
+/// was judged against the coin par, and the stars the win earned (0 before it); level scenes only.
 /// </summary>
 internal static class MovesDump
 {
@@ -19,6 +19,9 @@ internal static class MovesDump
         json.WriteNumber("count", counter.Count);
         if (counter.Par is { } par) json.WriteNumber("par", par);
         else json.WriteNull("par");
+        if (counter.CoinPar is { } coinPar) json.WriteNumber("coinPar", coinPar);
+        else json.WriteNull("coinPar");
+        json.WriteBoolean("judgedByCoinPar", counter.JudgedByCoinPar);
         json.WriteNumber("stars", counter.Stars);
         json.WriteEndObject();
     }
