@@ -52,7 +52,8 @@ public static class UserLevelFolder
         try
         {
             if (!Directory.Exists(folder)) return Array.Empty<UserLevelEntry>();
-            files = Directory.GetFiles(folder, "*" + Extension);
+            // Everything under a level file's name, folders and pipes too: each is listed with its fault, none hidden.
+            files = Directory.GetFileSystemEntries(folder, "*" + Extension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
