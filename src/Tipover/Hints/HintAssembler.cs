@@ -22,7 +22,8 @@ internal static class HintAssembler
 
     private static readonly Rgba MarkColor = new(90, 200, 255);
 
-    public static HintGiver Build(LevelKit kit, CanvasBuilt canvas, HudBuilt hud, WinPanelBuilt win, UserLevelPlace? userLevel)
+    /// <summary>The hint's HUD widgets and its mark; made with the HUD, so the panels that open later are drawn over them and take their clicks.</summary>
+    public static HintGiver BuildHud(LevelKit kit, CanvasBuilt canvas, HudBuilt hud, UserLevelPlace? userLevel)
     {
         var ui = kit.Ui;
         var giver = canvas.Canvas.AddComponent<HintGiver>();
@@ -44,14 +45,19 @@ internal static class HintAssembler
         var mark = kit.Scene.CreateObject(MarkName);
         var shaft = mark.AddComponent<Renderer>();
         shaft.Shape = Shape.Box;
-        shaft.Size = new Vector3(0.9f, 0.06f, 0.14f);
+        shaft.Size = new Vector3(0.9f, 0.08f, 0.18f);
         shaft.Color = MarkColor;
         giver.Mark = mark;
         giver.MarkShaft = shaft;
-        giver.MarkHead = kit.Visual(MarkName + "Head", mark, Vector3.Zero, Shape.Sphere, new Vector3(0.3f, 0.3f, 0.3f), MarkColor);
+        giver.MarkHead = kit.Visual(MarkName + "Head", mark, Vector3.Zero, Shape.Sphere, new Vector3(0.36f, 0.36f, 0.36f), MarkColor);
+        return giver;
+    }
 
+    /// <summary>The win panel's line of hints used.</summary>
+    public static void BuildWinLine(LevelKit kit, HintGiver giver, WinPanelBuilt win)
+    {
+        var ui = kit.Ui;
         var card = win.Title.GameObject.Transform.Parent!.GameObject;
         giver.WinLine = ui.Label(WinLineName, card, string.Empty, UiKit.Top, new Vector2(0f, -205f), new Vector2(800f, 50f), 32f, Palette.Title.WithAlpha(190));
-        return giver;
     }
 }

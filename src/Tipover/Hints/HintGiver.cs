@@ -102,6 +102,13 @@ public sealed partial class HintGiver : Component, IActionHandler<GameAction>
         else _waitingForRest = -1;
         // The mark shows the move to make now: a move begun takes it away.
         if (Mark is { ActiveSelf: true } && Engine.Tape.MoveCount != _markedAtMove) Mark.SetActive(false);
+        // In the door the level is over: the win panel takes the screen.
+        if (_detection is { HasEnteredDoor: true } && Line is { Value.Length: > 0 })
+        {
+            Line.Value = string.Empty;
+            Mark?.SetActive(false);
+            UndoOffer?.GameObject.SetActive(false);
+        }
     }
 
     protected override void OnDestroyed() => _search?.Cancel();
@@ -216,7 +223,7 @@ public sealed partial class HintGiver : Component, IActionHandler<GameAction>
         else
         {
             Mark.Transform.Position = new Vector3(at.X, top, at.Z) + step * 0.55f;
-            if (MarkShaft is not null) MarkShaft.Size = new Vector3(step.X != 0 ? 0.9f : 0.14f, 0.06f, step.Z != 0 ? 0.9f : 0.14f);
+            if (MarkShaft is not null) MarkShaft.Size = new Vector3(step.X != 0 ? 0.9f : 0.18f, 0.08f, step.Z != 0 ? 0.9f : 0.18f);
             if (MarkHead is not null)
             {
                 MarkHead.SetActive(true);

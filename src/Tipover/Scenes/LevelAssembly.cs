@@ -49,6 +49,7 @@ internal static class LevelAssembly
         var canvas = HudAssembler.BuildCanvas(kit);
         var hud = HudAssembler.BuildHud(kit, canvas);
         var moves = MoveCounterAssembler.Build(kit, canvas, hud);
+        var hint = HintAssembler.BuildHud(kit, canvas, hud, userLevel);
         var pause = PanelAssembler.BuildPause(kit, canvas);
         var settings = PanelAssembler.BuildSettings(kit, canvas);
         var credits = PanelAssembler.BuildCredits(kit, canvas);
@@ -60,7 +61,7 @@ internal static class LevelAssembly
         var tutorial = TutorialAssembler.Build(kit, canvas);
         var panels = new LevelPanelsBuilt(pause, settings, credits, questions, comfort, keys, death, win, tutorial);
         var ads = AdsAssembler.Build(kit);
-        HintAssembler.Build(kit, canvas, hud, win, userLevel);
+        HintAssembler.BuildWinLine(kit, hint, win);
 
         LevelWiring.WireCube(cube, hud, doors, golemCue);
         LevelWiring.WireStickyBlock(block, hud, win, stage);
