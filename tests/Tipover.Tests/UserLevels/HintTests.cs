@@ -38,7 +38,8 @@ public class HintTests
         var random = new Random(seed);
         Settle(run);
 
-        // A few random tips from the start; one that kills the cube or strands it is taken back.
+        // A few random tips from the start; one that kills the cube or leaves a moment the rules cannot read
+        // is taken back, and so are the last ones while the door cannot be reached from where they lead.
         var rules = new LevelRules(level);
         var present = new PresentState(rules);
         var tips = random.Next(2, 7);
@@ -46,17 +47,17 @@ public class HintTests
         {
             Press(run, (SolverMove)random.Next(4));
             Settle(run);
-            if (run.Detection.isDead || !present.TryRead(run.Engine, out var s, out _) || !LevelSolver.SolveFrom(rules, s, Ready(run)).Solved)
-            {
-                run.Engine.UndoLastMove();
-                run.Frames(1);
-                Settle(run);
-            }
+            if (run.Detection.isDead || !present.TryRead(run.Engine, out _, out _)) TakeBack(run);
         }
-
-        Assert.True(present.TryRead(run.Engine, out var from, out var why), why);
-        var fewest = LevelSolver.SolveFrom(rules, from, Ready(run));
-        Assert.True(fewest.Solved);
+        SolverResult fewest;
+        while (true)
+        {
+            Assert.True(present.TryRead(run.Engine, out var from, out var why), why);
+            fewest = LevelSolver.SolveFrom(rules, from, Ready(run));
+            if (fewest.Solved) break;
+            Assert.True(run.Engine.Tape.MoveCount > 0, "the level's start has no way to the door");
+            TakeBack(run);
+        }
         var movesBefore = Counter(run).Count;
 
         var giver = Giver(run);
@@ -138,6 +139,13 @@ public class HintTests
     }
 
     private static int RestWait() => 5;
+
+    private static void TakeBack(LevelRun run)
+    {
+        run.Engine.UndoLastMove();
+        run.Frames(1);
+        Settle(run);
+    }
 
     private static int Ready(LevelRun run) => Math.Max(MoveTiming.FirstMoveFrame, run.Engine.Tape.FrameCount);
 
