@@ -133,8 +133,15 @@ public class HintTests
         var giver = Giver(run);
         run.Engine.Input.Enqueue(Tipover.Kernel.Input.InputEvent.ActionPress(Tipover.Game.Common.GameAction.Hint));
         run.Frames(1);
-        run.Until(() => !giver.Thinking, 600);
-        run.Frames(1);
+        // The frames go on while the worker searches; its answer lands in a frame's main-thread phase.
+        Assert.True(giver.Thinking || giver.Shown is not null);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (giver.Thinking && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            run.Frames(1);
+            Thread.Sleep(1);
+        }
+        Assert.False(giver.Thinking, "the worker never answered");
         Assert.Equal(SolverMove.Right, giver.Shown);
     }
 
