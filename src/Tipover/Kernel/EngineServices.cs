@@ -17,6 +17,9 @@ public sealed class EngineServices
     public required GameSettings Settings { get; init; }
     public IAudioOutput Audio { get; init; } = new SilentAudio();
 
+    /// <summary>The data directory the services keep their files in, or null when they keep nothing on disk.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>Answers of services that must reach the game on the main thread.</summary>
     public MainThreadQueue MainThread { get; init; } = new();
 

@@ -35,6 +35,7 @@ public static class ServicesFactory
             Calendar = new Calendar(time),
             Browser = headless ? Browser.Recording(log) : new Browser(new ProcessUrlOpener(), log),
             Audio = audio ?? new SilentAudio(),
+            DataDirectory = dataDirectory,
         };
     }
 }

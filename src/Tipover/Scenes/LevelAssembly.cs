@@ -8,7 +8,9 @@ using Tipover.Game.Lifts;
 using Tipover.Game.Panels;
 using Tipover.Game.Plates;
 using Tipover.Game.StickyBlock;
+using Tipover.Game.UserLevels;
 using Tipover.Game.View;
+using Tipover.Hints;
 using Tipover.Kernel;
 using Tipover.LevelFormat;
 
@@ -24,7 +26,7 @@ namespace Tipover.Scenes;
 /// </summary>
 internal static class LevelAssembly
 {
-    public static void Build(Scene scene, LevelFile level, IReadOnlyList<PlannedVolume> volumes)
+    public static void Build(Scene scene, LevelFile level, IReadOnlyList<PlannedVolume> volumes, UserLevelPlace? userLevel = null)
     {
         var kit = new LevelKit(scene, level, volumes);
         BoardAssembler.Build(kit);
@@ -47,6 +49,7 @@ internal static class LevelAssembly
         var canvas = HudAssembler.BuildCanvas(kit);
         var hud = HudAssembler.BuildHud(kit, canvas);
         var moves = MoveCounterAssembler.Build(kit, canvas, hud);
+        var hint = HintAssembler.BuildHud(kit, canvas, hud, userLevel);
         var pause = PanelAssembler.BuildPause(kit, canvas);
         var settings = PanelAssembler.BuildSettings(kit, canvas);
         var credits = PanelAssembler.BuildCredits(kit, canvas);
@@ -58,6 +61,7 @@ internal static class LevelAssembly
         var tutorial = TutorialAssembler.Build(kit, canvas);
         var panels = new LevelPanelsBuilt(pause, settings, credits, questions, comfort, keys, death, win, tutorial);
         var ads = AdsAssembler.Build(kit);
+        HintAssembler.BuildWinLine(kit, hint, win);
 
         LevelWiring.WireCube(cube, hud, doors, golemCue);
         LevelWiring.WireStickyBlock(block, hud, win, stage);
@@ -66,5 +70,6 @@ internal static class LevelAssembly
         LiftAssembler.HideButtons(hud);
         LevelWiring.WireAds(win, ads);
         LevelWiring.WireGolems(kit, golems, golemCue);
+        if (userLevel is not null) UserLevelWiring.Wire(userLevel, canvas, cube, moves);
     }
 }

@@ -1,5 +1,6 @@
 using Tipover.Game.Menu;
 using Tipover.Game.SkinShop;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 
 namespace Tipover.Scenes;
@@ -26,6 +27,7 @@ internal static class MenuAssembly
         var credits = SettingsPanelAssembler.BuildCredits(kit, canvas);
         var qa = SettingsPanelAssembler.BuildQuestions(kit, canvas);
         var overlays = SettingsOverlaysAssembler.Build(kit, canvas, settings);
+        UserLevelsAssembler.Build(kit, canvas, main);
 
         MenuWiring.WireMainPanel(canvas, main, carousel);
         MenuWiring.WireSettings(canvas, settings, credits, qa, overlays);

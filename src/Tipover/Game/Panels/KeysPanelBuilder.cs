@@ -30,11 +30,13 @@ internal static class KeysPanelBuilder
         keys.Rows = new Button[actions.Count];
         keys.RowCaptions = new Text?[actions.Count];
         var perColumn = (actions.Count + 1) / 2;
+        // Six rows a column fit as they are; a seventh closes them up, so the last row keeps clear of the buttons below.
+        var (top, spacing, rowSize) = perColumn <= 6 ? (250f, 95f, RowSize) : (290f, 88f, new Vector2(RowSize.X, 76f));
         for (var i = 0; i < actions.Count; i++)
         {
             var x = i < perColumn ? -270f : 270f;
-            var y = 250f - (i % perColumn) * 95f;
-            var row = ui.Button(RowPrefix + KeyBindings<GameAction>.Word(actions[i]), card, KeysPanel.Label(actions[i]), UiKit.Middle, new Vector2(x, y), RowSize);
+            var y = top - (i % perColumn) * spacing;
+            var row = ui.Button(RowPrefix + KeyBindings<GameAction>.Word(actions[i]), card, KeysPanel.Label(actions[i]), UiKit.Middle, new Vector2(x, y), rowSize);
             var caption = row.GameObject.GetComponentInChildren<Text>();
             if (caption is not null) caption.FontSize = 32f;
             keys.Rows[i] = row;

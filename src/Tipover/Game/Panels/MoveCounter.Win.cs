@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tipover.Game.Coins;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 using Tipover.Kernel.Rendering;
 using Tipover.Kernel.Ui;
@@ -28,6 +29,9 @@ public sealed partial class MoveCounter
     /// <summary>This win took every coin and was judged against the coin par.</summary>
     public bool JudgedByCoinPar { get; private set; }
 
+    /// <summary>Set for a level of the player's: its best stars are kept under its own key, apart from the campaign's.</summary>
+    public UserLevelPlace? UserLevel;
+
     /// <summary>The stars this win earned: 0 until the win, and for a level without par.</summary>
     public int Stars { get; private set; }
 
@@ -48,7 +52,9 @@ public sealed partial class MoveCounter
             return;
         }
         Stars = StarRating.For(Count, StarRating.JudgedPar(par, CoinPar, JudgedByCoinPar));
-        Best = BestStars.Record(Engine.Prefs, Scene.Name, Stars);
+        Best = UserLevel is { } user
+            ? BestStars.RecordUnder(Engine.Prefs, UserLevelKeys.Stars(user.Key), Stars)
+            : BestStars.Record(Engine.Prefs, Scene.Name, Stars);
         for (var i = 0; i < winStars.Length; i++) winStars[i].Color = i < Stars ? EarnedColor : MissedColor;
     }
 
