@@ -16,23 +16,43 @@ public static class LevelSolver
 
     private static readonly Int128 NoParent = Int128.MinValue;
 
+    /// <summary>The fewest moves that win <paramref name="level"/> from its start.</summary>
     public static SolverResult Solve(LevelFile level, int stateLimit = DefaultStateLimit)
     {
         var rules = new LevelRules(level);
-        var start = rules.Start;
-        var startFrame = MoveTiming.FirstMoveFrame;
-        var nodes = new Dictionary<Int128, Node> { [start.Key()] = new Node(start, NoParent, default, 0, 0, startFrame) };
+        return SolveFrom(rules, rules.Start, MoveTiming.FirstMoveFrame, stateLimit);
+    }
+
+    /// <summary>
+    /// The fewest moves that win from <paramref name="start"/>, whose next move may go at level frame
+    /// <paramref name="readyFrame"/> (frames of 1/60 s since the level began; the start state's time is
+    /// taken from it). The result's frames are level frames too. <paramref name="explored"/> hears the
+    /// count of states explored now and then; <paramref name="cancel"/> stops the search with an
+    /// <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public static SolverResult SolveFrom(LevelRules rules, PuzzleState start, int readyFrame, int stateLimit = DefaultStateLimit,
+        CancellationToken cancel = default, IProgress<int>? explored = null)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        ArgumentOutOfRangeException.ThrowIfNegative(readyFrame);
+        start = start with { Phase = rules.TimeKey(readyFrame) };
+        var nodes = new Dictionary<Int128, Node> { [start.Key()] = new Node(start, NoParent, default, 0, 0, readyFrame) };
         var queue = new LinkedList<Int128>();
         queue.AddLast(start.Key());
-        var explored = 0;
+        var count = 0;
         while (queue.Count > 0)
         {
             var key = queue.First!.Value;
             queue.RemoveFirst();
             var node = nodes[key];
-            explored++;
-            if (node.State.Won) return Found(rules, nodes, key, explored);
-            if (nodes.Count > stateLimit) return NotFound(explored, gaveUp: true);
+            count++;
+            if ((count & ProgressMask) == 0)
+            {
+                cancel.ThrowIfCancellationRequested();
+                explored?.Report(count);
+            }
+            if (node.State.Won) return Found(nodes, key, count, explored);
+            if (nodes.Count > stateLimit) return NotFound(count, gaveUp: true, explored);
             foreach (var move in SolverMoves.All)
             {
                 if (!rules.TryTimedMove(node.State, move, node.Ready, out var next, out var press, out var ready)) continue;
@@ -52,13 +72,17 @@ public static class LevelSolver
                 queue.AddFirst(waitKey);
             }
         }
-        return NotFound(explored, gaveUp: false);
+        return NotFound(count, gaveUp: false, explored);
     }
+
+    // How often the search looks at the cancel token and reports its progress: every 4096 states.
+    private const int ProgressMask = 4095;
 
     private static bool Counts(SolverMove move) => move is not (SolverMove.Attach or SolverMove.Release);
 
-    private static SolverResult Found(LevelRules rules, Dictionary<Int128, Node> nodes, Int128 key, int explored)
+    private static SolverResult Found(Dictionary<Int128, Node> nodes, Int128 key, int explored, IProgress<int>? progress)
     {
+        progress?.Report(explored);
         var moves = new List<SolverMove>();
         var states = new List<PuzzleState>();
         var frames = new List<int>();
@@ -81,9 +105,13 @@ public static class LevelSolver
         };
     }
 
-    private static SolverResult NotFound(int explored, bool gaveUp) => new()
+    private static SolverResult NotFound(int explored, bool gaveUp, IProgress<int>? progress)
     {
-        Solved = false, Moves = Array.Empty<SolverMove>(), States = Array.Empty<PuzzleState>(), Frames = Array.Empty<int>(),
-        StatesExplored = explored, GaveUp = gaveUp,
-    };
+        progress?.Report(explored);
+        return new()
+        {
+            Solved = false, Moves = Array.Empty<SolverMove>(), States = Array.Empty<PuzzleState>(), Frames = Array.Empty<int>(),
+            StatesExplored = explored, GaveUp = gaveUp,
+        };
+    }
 }

@@ -36,21 +36,60 @@ public readonly record struct PuzzleState(
     /// <summary>The most lifts a state can tell apart (one bit each in <see cref="LiftsUp"/>).</summary>
     public const int MaxLifts = 32;
 
-    /// <summary>A compact key for the visited set: every field in its own bits.</summary>
-    public Int128 Key()
-    {
-        Int128 k = (uint)CubeX & 63;
-        k = k << 6 | ((uint)CubeZ & 63);
-        k = k << 1 | ((uint)Storey & 1);
-        k = k << 4 | ((uint)(Carry + 1) & 15);
-        k = k << 6 | ((uint)(BlockX + 1) & 63);
-        k = k << 6 | ((uint)(BlockZ + 1) & 63);
-        k = k << 1 | ((uint)BlockStorey & 1);
-        k = k << 3 | ((uint)Stage & 7);
-        k = k << MaxLifts | (uint)LiftsUp;
-        k = k << 2 | ((uint)Switched & 3);
-        k = k << 1 | (Won ? 1u : 0u);
-        k = k << 16 | ((uint)Phase & 0xFFFF);
-        return k;
-    }
+    /// <summary>
+    /// A compact key for the visited set: every field in its own bits, so that two states have the same key
+    /// exactly when they are equal (for fields within their ranges: cells within 0..62, a block code from
+    /// −1 to 14, up to two switch plates, a time below 65 536); <see cref="FromKey"/> gives the state back.
+    /// </summary>
+    public Int128 Key() =>
+        Put(Phase, PhaseAt, PhaseBits)
+        | Put(Won ? 1 : 0, WonAt, 1)
+        | Put(Switched, SwitchedAt, SwitchedBits)
+        | Put(LiftsUp, LiftsAt, MaxLifts)
+        | Put(Stage, StageAt, StageBits)
+        | Put(BlockStorey, BlockStoreyAt, 1)
+        | Put(BlockZ + 1, BlockZAt, CellBits)
+        | Put(BlockX + 1, BlockXAt, CellBits)
+        | Put(Carry + 1, CarryAt, CarryBits)
+        | Put(Storey, StoreyAt, 1)
+        | Put(CubeZ, CubeZAt, CellBits)
+        | Put(CubeX, CubeXAt, CellBits);
+
+    /// <summary>The state whose <see cref="Key"/> is <paramref name="key"/>.</summary>
+    public static PuzzleState FromKey(Int128 key) => new(
+        CubeX: Take(key, CubeXAt, CellBits),
+        CubeZ: Take(key, CubeZAt, CellBits),
+        Storey: Take(key, StoreyAt, 1),
+        Carry: Take(key, CarryAt, CarryBits) - 1,
+        BlockX: Take(key, BlockXAt, CellBits) - 1,
+        BlockZ: Take(key, BlockZAt, CellBits) - 1,
+        BlockStorey: Take(key, BlockStoreyAt, 1),
+        Stage: Take(key, StageAt, StageBits),
+        LiftsUp: Take(key, LiftsAt, MaxLifts),
+        Switched: Take(key, SwitchedAt, SwitchedBits),
+        Phase: Take(key, PhaseAt, PhaseBits),
+        Won: Take(key, WonAt, 1) == 1);
+
+    // The key's layout, from bit 0 up. Bits KeyBits (84) to 127 are free: a new field goes at KeyBits,
+    // which then moves up by its width; Key and FromKey each get one line for it.
+    private const int CellBits = 6, CarryBits = 4, StageBits = 3, SwitchedBits = 2, PhaseBits = 16;
+    private const int PhaseAt = 0;
+    private const int WonAt = PhaseAt + PhaseBits;
+    private const int SwitchedAt = WonAt + 1;
+    private const int LiftsAt = SwitchedAt + SwitchedBits;
+    private const int StageAt = LiftsAt + MaxLifts;
+    private const int BlockStoreyAt = StageAt + StageBits;
+    private const int BlockZAt = BlockStoreyAt + 1;
+    private const int BlockXAt = BlockZAt + CellBits;
+    private const int CarryAt = BlockXAt + CellBits;
+    private const int StoreyAt = CarryAt + CarryBits;
+    private const int CubeZAt = StoreyAt + 1;
+    private const int CubeXAt = CubeZAt + CellBits;
+
+    /// <summary>The bits of <see cref="Key"/> in use; the ones above, up to 128, are spare.</summary>
+    public const int KeyBits = CubeXAt + CellBits;
+
+    private static Int128 Put(int value, int at, int bits) => (Int128)((uint)value & (uint)((1UL << bits) - 1)) << at;
+
+    private static int Take(Int128 key, int at, int bits) => (int)(uint)(key >> at & (Int128)((1UL << bits) - 1));
 }
