@@ -77,7 +77,8 @@ public static class Launcher
         var reading = createBuildList is null && !options.Headless
             ? Task.Run(BuildList.Create)
             : Read(createBuildList ?? BuildList.Create);
-        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count : BuildList.EmbeddedSceneCount;
+        // The user-level slot after the campaign is no level of its own: --level never reaches it.
+        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count(s => s is not UserLevelSlot) : BuildList.EmbeddedSceneCount - 1;
         if (sceneCount is not { } scenes) return ExitFailure;
 
         StartupTrace.Mark("levels counted");

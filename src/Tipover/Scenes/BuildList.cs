@@ -6,8 +6,9 @@ namespace Tipover.Scenes;
 
 /// <summary>
 /// The scenes of the game in build order: 0 the loading scene, 1 "MainMenu", then the levels in the
-/// order of their files (level01.txt at build index 2, level02.txt at 3, ...). The menu holds one level
-/// button per level.
+/// order of their files (level01.txt at build index 2, level02.txt at 3, ...), and last the slot that
+/// plays the player's own levels (<see cref="UserLevelSlot"/>). The menu holds one level button per
+/// campaign level.
 /// </summary>
 public static class BuildList
 {
@@ -19,7 +20,7 @@ public static class BuildList
     public const string LoadingSceneName = LoadingScene.SceneName;
 
     /// <summary>How many scenes <see cref="Create"/> makes, counted from the level files without reading them.</summary>
-    public static int EmbeddedSceneCount => FirstLevelIndex + LevelCatalog.EmbeddedFileCount;
+    public static int EmbeddedSceneCount => FirstLevelIndex + LevelCatalog.EmbeddedFileCount + 1;
 
     public static IReadOnlyList<ISceneSource> Create()
     {
@@ -32,6 +33,7 @@ public static class BuildList
             new MenuScene(names),
         };
         for (var i = 0; i < levels.Count; i++) scenes.Add(new LevelBuilder(levels[i]));
+        scenes.Add(new UserLevelSlot());
         return scenes;
     }
 }

@@ -8,6 +8,7 @@ using Tipover.Game.Lifts;
 using Tipover.Game.Panels;
 using Tipover.Game.Plates;
 using Tipover.Game.StickyBlock;
+using Tipover.Game.UserLevels;
 using Tipover.Game.View;
 using Tipover.Kernel;
 using Tipover.LevelFormat;
@@ -24,7 +25,7 @@ namespace Tipover.Scenes;
 /// </summary>
 internal static class LevelAssembly
 {
-    public static void Build(Scene scene, LevelFile level, IReadOnlyList<PlannedVolume> volumes)
+    public static void Build(Scene scene, LevelFile level, IReadOnlyList<PlannedVolume> volumes, UserLevelPlace? userLevel = null)
     {
         var kit = new LevelKit(scene, level, volumes);
         BoardAssembler.Build(kit);
@@ -66,5 +67,6 @@ internal static class LevelAssembly
         LiftAssembler.HideButtons(hud);
         LevelWiring.WireAds(win, ads);
         LevelWiring.WireGolems(kit, golems, golemCue);
+        if (userLevel is not null) UserLevelWiring.Wire(userLevel, canvas, cube, moves);
     }
 }

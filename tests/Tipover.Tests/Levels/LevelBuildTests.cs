@@ -38,7 +38,8 @@ public class LevelBuildTests
         var scenes = BuildList.Create();
 
         Assert.True(LevelCatalog.Embedded.Count >= 2);
-        Assert.Equal(BuildList.FirstLevelIndex + LevelCatalog.Embedded.Count, scenes.Count);
+        Assert.Equal(BuildList.FirstLevelIndex + LevelCatalog.Embedded.Count + 1, scenes.Count);
+        Assert.IsType<UserLevelSlot>(scenes[^1]);
         Assert.Equal(SceneNames.MainMenu, scenes[BuildList.MenuIndex].Name);
         for (var i = 0; i < LevelCatalog.Embedded.Count; i++)
         {

@@ -34,6 +34,9 @@ public sealed class LevelRun
         return new LevelRun(TestEngine.Boot(buildList, services, index));
     }
 
+    /// <summary>A run of an engine booted elsewhere (a level opened from the menu, a user level).</summary>
+    public static LevelRun On(Engine engine) => new(engine);
+
     /// <summary>A level built from its file's text, alone at the first level's build index.</summary>
     public static LevelRun FromText(string text, EngineServices? services = null)
     {

@@ -1,6 +1,7 @@
 using Tipover.Game.Common;
 using Tipover.Game.Menu;
 using Tipover.Game.Panels;
+using Tipover.Game.UserLevels;
 
 namespace Tipover.Game.Cube;
 
@@ -15,6 +16,9 @@ public sealed partial class PlayerDetection
     /// </summary>
     public bool HasEnteredDoor => _finishStarted;
 
+    /// <summary>Set for a level of the player's: its win is kept under its own key and is no campaign progress.</summary>
+    public UserLevelPlace? UserLevel;
+
     // The cube enters the open exit door. Progress is stored here only for the next level in line; the
     // finish sequence decides again at its end.
     private void EnterOpenDoor()
@@ -24,7 +28,12 @@ public sealed partial class PlayerDetection
         // The count stops here: the walk into the door is the game's, not the player's.
         Find(ObjectNames.Canvas)?.GetComponent<MoveCounter>()?.Finish();
         var buildIndex = Scene.BuildIndex;
-        if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
+        if (UserLevel is { } user)
+        {
+            Engine.Prefs.SetInt(UserLevelKeys.Won(user.Key), 1);
+            Engine.Prefs.Save();
+        }
+        else if (buildIndex == MainMenu.levelComplete + SceneNames.FirstLevelBuildIndex)
         {
             LevelProgress.Record(Engine.Prefs, buildIndex - 1);
             // A finished level is progress: on disk now, not at the next quit.

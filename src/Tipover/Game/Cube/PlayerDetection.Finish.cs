@@ -40,7 +40,7 @@ public sealed partial class PlayerDetection
         pause.off_All_Sounds();
 
         var buildIndex = Scene.BuildIndex;
-        if (buildIndex - SceneNames.FirstLevelBuildIndex >= MainMenu.levelComplete)
+        if (UserLevel is null && buildIndex - SceneNames.FirstLevelBuildIndex >= MainMenu.levelComplete)
         {
             LevelProgress.Record(Engine.Prefs, buildIndex - 1);
             Engine.Prefs.Save();

@@ -7,9 +7,12 @@ namespace Tipover.Game.Panels;
 public static class BestStars
 {
     /// <summary>The best stars won in the level so far, 0 when it has none (or the saved value is out of range).</summary>
-    public static int Of(PreferenceStore prefs, string levelSceneName)
+    public static int Of(PreferenceStore prefs, string levelSceneName) => OfKey(prefs, StarKeys.Of(levelSceneName));
+
+    /// <summary>The best stars stored under <paramref name="key"/> (a level of the player's keeps its own), 0 when none.</summary>
+    public static int OfKey(PreferenceStore prefs, string key)
     {
-        var stars = prefs.GetInt(StarKeys.Of(levelSceneName), 0);
+        var stars = prefs.GetInt(key, 0);
         // A hand-edited or damaged value shows as no stars rather than as a fourth one.
         return stars is >= 0 and <= StarRating.Most ? stars : 0;
     }
@@ -18,13 +21,17 @@ public static class BestStars
     /// Keeps <paramref name="stars"/> for the level if it beats the stored best, and saves the game then;
     /// returns the best after the win.
     /// </summary>
-    public static int Record(PreferenceStore prefs, string levelSceneName, int stars)
+    public static int Record(PreferenceStore prefs, string levelSceneName, int stars) =>
+        RecordUnder(prefs, StarKeys.Of(levelSceneName), stars);
+
+    /// <summary>The same under a key of its own (a level of the player's).</summary>
+    public static int RecordUnder(PreferenceStore prefs, string key, int stars)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(stars, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(stars, StarRating.Most);
-        var best = Of(prefs, levelSceneName);
+        var best = OfKey(prefs, key);
         if (stars <= best) return best;
-        prefs.SetInt(StarKeys.Of(levelSceneName), stars);
+        prefs.SetInt(key, stars);
         prefs.Save();
         return stars;
     }

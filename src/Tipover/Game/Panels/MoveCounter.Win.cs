@@ -1,3 +1,4 @@
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 using Tipover.Kernel.Rendering;
 using Tipover.Kernel.Ui;
@@ -15,6 +16,9 @@ public sealed partial class MoveCounter
 
     /// <summary>The look of an earned star and of one not earned.</summary>
     public Rgba EarnedColor = new(250, 212, 60), MissedColor = new(200, 204, 214);
+
+    /// <summary>Set for a level of the player's: its best stars are kept under its own key, apart from the campaign's.</summary>
+    public UserLevelPlace? UserLevel;
 
     /// <summary>The stars this win earned: 0 until the win, and for a level without par.</summary>
     public int Stars { get; private set; }
@@ -34,7 +38,9 @@ public sealed partial class MoveCounter
             return;
         }
         Stars = StarRating.For(Count, par);
-        Best = BestStars.Record(Engine.Prefs, Scene.Name, Stars);
+        Best = UserLevel is { } user
+            ? BestStars.RecordUnder(Engine.Prefs, UserLevelKeys.Stars(user.Key), Stars)
+            : BestStars.Record(Engine.Prefs, Scene.Name, Stars);
         for (var i = 0; i < winStars.Length; i++) winStars[i].Color = i < Stars ? EarnedColor : MissedColor;
     }
 }

@@ -1,6 +1,7 @@
 using Tipover.Game.Common;
 using Tipover.Game.Menu;
 using Tipover.Game.Plates;
+using Tipover.Game.UserLevels;
 
 namespace Tipover.Game.Panels;
 
@@ -20,22 +21,31 @@ public sealed partial class Pause
         Engine.Scenes.LoadScene(Scene.BuildIndex);
     }
 
-    /// <summary>Goes on to the next level; after the last level, to the menu.</summary>
+    /// <summary>
+    /// Goes on to the next level; after the last level, to the menu. A level of the player's has no next
+    /// one: it goes back where it was opened from.
+    /// </summary>
     public void NextLevel()
     {
         clickSound?.Play();
         Win.IsFinish = false;
         BankLevelCoins();
         var next = Scene.BuildIndex + 1;
-        Engine.Scenes.LoadScene(next < Engine.Scenes.SceneCount ? next : SceneNames.MenuBuildIndex);
+        if (UserLevel is { } user) next = user.ReturnBuildIndex;
+        else if (next >= Engine.Scenes.SceneCount || Engine.Scenes.GetSource(next) is IUserLevelSlot) next = SceneNames.MenuBuildIndex;
+        Engine.Scenes.LoadScene(next);
     }
 
-    /// <summary>Back to the menu at normal time; the menu banks the level's coins.</summary>
+    /// <summary>
+    /// Back to the menu at normal time; the menu banks the level's coins. A level of the player's goes back
+    /// where it was opened from (the menu, or the editor).
+    /// </summary>
     public void GoMenu()
     {
         clickSound?.Play();
         Time.TimeScale = 1;
-        Engine.Scenes.LoadScene(SceneNames.MenuBuildIndex);
+        if (UserLevel is { } user && user.ReturnBuildIndex != SceneNames.MenuBuildIndex) BankLevelCoins();
+        Engine.Scenes.LoadScene(UserLevel?.ReturnBuildIndex ?? SceneNames.MenuBuildIndex);
     }
 
     // The level's coins join the balance. "Coins" is emptied as they move, so that nothing that banks

@@ -25,8 +25,8 @@ public sealed partial class Pause
         if (OpenSceneCount == 0 && HasTutorial) StartCoroutine(TutorialTimer());
 
         var number = LevelNumber.ToString(CultureInfo.InvariantCulture);
-        if (_levelTextPause is not null) _levelTextPause.Value = "level " + number;
-        if (_levelTextWinPanal is not null) _levelTextWinPanal.Value = "Level " + number;
+        if (_levelTextPause is not null) _levelTextPause.Value = UserLevel?.Title ?? "level " + number;
+        if (_levelTextWinPanal is not null) _levelTextWinPanal.Value = UserLevel?.Title ?? "Level " + number;
 
         OpenSceneCount++;
         prefs.SetInt(key, OpenSceneCount);

@@ -1,4 +1,5 @@
 using Tipover.Game.Ads;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 using Tipover.Kernel.Audio;
 using Tipover.Kernel.Ui;
@@ -40,6 +41,9 @@ public sealed partial class Pause : Component
     public int MaxCoinPerLevel;
 
     internal Text? _levelTextPause, _levelTextWinPanal;
+
+    /// <summary>Set for a level that is not the campaign's: its titles show its name, and leaving it goes back where it was opened from.</summary>
+    public UserLevelPlace? UserLevel;
 
     /// <summary>Pauses every sound of the level's list, in list order.</summary>
     public void off_All_Sounds()
