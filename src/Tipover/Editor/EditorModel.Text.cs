@@ -23,12 +23,14 @@ public sealed partial class EditorModel
         if (coins > 0) text.Append("coins: ").Append(coins.ToString(CultureInfo.InvariantCulture)).Append('\n');
         if (Par is { } par) text.Append("par: ").Append(par.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append(BoardLine).Append('\n');
-        AppendRows(text, _grid[0], trim: false);
-        if (HasUpper)
+        // A one-floor board is written at its full width, trailing void and all, so its size survives. With
+        // an upper floor both storeys' rows are written without their trailing void: each storey's board is
+        // as wide as its own tiles reach, as a designer writes it, and the wider one gives the size back.
+        var upper = HasUpper;
+        AppendRows(text, _grid[0], trim: upper);
+        if (upper)
         {
             text.Append(UpperLine).Append('\n');
-            // The upper floor's rows are written without their trailing void: its board is as wide as its
-            // tiles reach, as a designer writes it.
             AppendRows(text, _grid[1], trim: true);
         }
         text.Append(EndLine).Append('\n');

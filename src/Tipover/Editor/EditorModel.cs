@@ -230,7 +230,8 @@ public sealed partial class EditorModel
         }
         else if (IsLift(old) && IsLift(partner))
         {
-            _grid[other][cell.X, cell.Z] = Glyphs.Floor;
+            // The other stop goes too: floor under an upper stop, nothing over a lower one.
+            _grid[other][cell.X, cell.Z] = other == 0 ? Glyphs.Floor : Glyphs.Void;
         }
         return true;
     }
