@@ -15,6 +15,12 @@ public sealed class LaunchOptions
     public string? ReplayFile { get; set; }
     public string? RecordFile { get; set; }
 
+    /// <summary>Print the share code of this level file instead of running the game.</summary>
+    public string? ExportCode { get; set; }
+
+    /// <summary>Write this share code's level into the player's folder instead of running the game.</summary>
+    public string? ImportCode { get; set; }
+
     /// <summary>Solve this level (1 is the first) instead of running the game.</summary>
     public int? Solve { get; set; }
 

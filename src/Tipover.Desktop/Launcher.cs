@@ -55,6 +55,8 @@ public static class Launcher
         }
 
         if (options.Solve is { } solve) return SolveCommand.Run(solve, options.RecordFile, stdout, stderr);
+        if (options.ExportCode is { } exportFile) return ShareCodeCommand.Export(exportFile, stdout, stderr);
+        if (options.ImportCode is { } code) return ShareCodeCommand.Import(code, options, stdout, stderr);
         if (options.Fuzz is { } fuzz) return FuzzCommand.Run(fuzz, options.RecordFile, stdout, stderr, () => signals.Requested);
 
         ReplayScript? replay = null;
