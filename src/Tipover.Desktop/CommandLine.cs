@@ -24,6 +24,7 @@ public static class CommandLine
                                 ACTIONS presses a run, with the game's rules watched;
                                 writes each finding's replay to fuzz-findings/
                                 (or to --record DIR); exit code 1 if anything was found
+          --editor              open the level editor instead of the loading scene
           --export-code FILE    check a level file with the solver and print its share code
                                 (exit code 1 if it has no solution)
           --import-code CODE    write a share code's level into the player's levels/ folder
@@ -89,6 +90,7 @@ public static class CommandLine
                     if (!TakeText(args, ref i, arg, out var record, out error)) return null;
                     o.RecordFile = record;
                     break;
+                case "--editor": o.Editor = true; break;
                 case "--export-code":
                     if (!TakeText(args, ref i, arg, out var export, out error)) return null;
                     o.ExportCode = export;

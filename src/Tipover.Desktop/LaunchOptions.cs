@@ -15,6 +15,9 @@ public sealed class LaunchOptions
     public string? ReplayFile { get; set; }
     public string? RecordFile { get; set; }
 
+    /// <summary>Open the level editor instead of the loading scene.</summary>
+    public bool Editor { get; set; }
+
     /// <summary>Print the share code of this level file instead of running the game.</summary>
     public string? ExportCode { get; set; }
 

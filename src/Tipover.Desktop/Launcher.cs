@@ -1,3 +1,4 @@
+using Tipover.Editor;
 using Tipover.Kernel;
 using Tipover.LevelFormat;
 using Tipover.Replay;
@@ -79,12 +80,12 @@ public static class Launcher
         var reading = createBuildList is null && !options.Headless
             ? Task.Run(BuildList.Create)
             : Read(createBuildList ?? BuildList.Create);
-        // The user-level slot after the campaign is no level of its own: --level never reaches it.
-        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count(s => s is not UserLevelSlot) : BuildList.EmbeddedSceneCount - 1;
+        // The user-level slot and the editor after the campaign are no levels of their own: --level never reaches them.
+        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count(s => s is not (UserLevelSlot or EditorScene)) : BuildList.EmbeddedSceneCount - 2;
         if (sceneCount is not { } scenes) return ExitFailure;
 
         StartupTrace.Mark("levels counted");
-        var startIndex = 0;
+        var startIndex = options.Editor ? BuildList.EditorIndex : 0;
         if (options.Level is { } level)
         {
             startIndex = level + 1;

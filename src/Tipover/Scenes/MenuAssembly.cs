@@ -1,3 +1,4 @@
+using Tipover.Editor;
 using Tipover.Game.Menu;
 using Tipover.Game.SkinShop;
 using Tipover.Kernel;
@@ -26,6 +27,7 @@ internal static class MenuAssembly
         var credits = SettingsPanelAssembler.BuildCredits(kit, canvas);
         var qa = SettingsPanelAssembler.BuildQuestions(kit, canvas);
         var overlays = SettingsOverlaysAssembler.Build(kit, canvas, settings);
+        EditorMenuAssembler.Build(kit, canvas, main);
 
         MenuWiring.WireMainPanel(canvas, main, carousel);
         MenuWiring.WireSettings(canvas, settings, credits, qa, overlays);
