@@ -17,6 +17,12 @@ public sealed class EditorSession
     /// <summary>The file in the player's folder the level was saved to, or null before its first save.</summary>
     public string? SavedPath { get; set; }
 
+    /// <summary>Counts the changes to the level, so a check's verdict is taken only for the level it checked.</summary>
+    public int Version { get; set; }
+
+    /// <summary>The <see cref="Version"/> the check under way (or last finished) looked at.</summary>
+    public int CheckedVersion { get; set; }
+
     /// <summary>The check under way or last finished, or null.</summary>
     public LevelCheck? Check { get; set; }
 

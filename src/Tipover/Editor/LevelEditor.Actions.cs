@@ -20,6 +20,7 @@ public sealed partial class LevelEditor
             return;
         }
         _session.Check = LevelCheck.Start(level);
+        _session.CheckedVersion = _session.Version;
         _shownExplored = -1;
         Say(null);
     }
@@ -37,7 +38,7 @@ public sealed partial class LevelEditor
         _shownStatus = status;
         _shownExplored = check.Explored;
         Set(_ui.CheckLine, check.Describe());
-        if (status == CheckStatus.Solved && _session.Model.Par is null && ReferenceEquals(check.Level, _verdict.Level))
+        if (status == CheckStatus.Solved && _session.Model.Par is null && _session.CheckedVersion == _session.Version)
             _session.Model.SetPar(check.Moves);
     }
 

@@ -94,6 +94,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
         {
             // The level changed: a proof of the old one says nothing of it.
             _session.Code = null;
+            _session.Version++;
             if (_session.Check is { Status: CheckStatus.Running } running) running.Cancel();
         }
         else if (_session.Code is null)
