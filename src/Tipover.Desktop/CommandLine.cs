@@ -13,6 +13,7 @@ public static class CommandLine
           --data-dir DIR        where prefs.json, analytics.jsonl and log.txt live
                                 (default: $TIPOVER_DATA_DIR, else the user data folder)
           --level N             open level N (build index N + 1) instead of the loading scene
+          --level-file PATH     play the level file PATH (its menu is the game's menu)
           --replay FILE         drive the game from a replay file
           --record FILE         write the live input to a replay file
                                 (with --solve: write the solution found)
@@ -72,6 +73,10 @@ public static class CommandLine
                     if (!TakeLong(args, ref i, arg, 1, out var level, out error)) return null;
                     if (level > 10_000) { error = $"{arg}: '{level}' is not a level number"; return null; }
                     o.Level = (int)level;
+                    break;
+                case "--level-file":
+                    if (!TakeText(args, ref i, arg, out var levelFile, out error)) return null;
+                    o.LevelFile = levelFile;
                     break;
                 case "--solve":
                     if (!TakeLong(args, ref i, arg, 1, out var solve, out error)) return null;
@@ -143,13 +148,18 @@ public static class CommandLine
             error = "--bench-frames cannot be combined with --bench-render";
             return null;
         }
-        if (o.Solve is not null && (o.Level is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
+        if (o.LevelFile is not null && o.Level is not null)
+        {
+            error = "--level-file cannot be combined with --level";
+            return null;
+        }
+        if (o.Solve is not null && (o.Level is not null || o.LevelFile is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
                                     || o.DumpStateFile is not null || o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null))
         {
             error = "--solve runs no game: combine it with --record FILE only";
             return null;
         }
-        if (o.Fuzz is not null && (o.Solve is not null || o.Level is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
+        if (o.Fuzz is not null && (o.Solve is not null || o.Level is not null || o.LevelFile is not null || o.ReplayFile is not null || o.ScreenshotFile is not null
                                    || o.Frames is not null || o.FixedDt is not null || o.DataDir is not null
                                    || o.DumpStateFile is not null || o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null))
         {

@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     public double? FixedDt { get; set; }
     public string? DataDir { get; set; }
     public int? Level { get; set; }
+
+    /// <summary>Play this level file (--level-file) instead of the loading scene.</summary>
+    public string? LevelFile { get; set; }
     public string? ReplayFile { get; set; }
     public string? RecordFile { get; set; }
 

@@ -1,4 +1,5 @@
 using Tipover.Editor;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 using Tipover.LevelFormat;
 using Tipover.Replay;
@@ -74,6 +75,19 @@ public static class Launcher
             }
         }
 
+        // A level file to play is read and checked now: a fault is one line naming its line and column.
+        LevelFile? levelFile = null;
+        if (options.LevelFile is { } levelPath)
+        {
+            var entry = UserLevelFolder.Read(levelPath, shownAs: levelPath);
+            if (entry.Level is null)
+            {
+                stderr.WriteLine("tipover: --level-file " + entry.Error);
+                return ExitUsage;
+            }
+            levelFile = entry.Level;
+        }
+
         // In a window the shipped levels are read on a worker while the window opens. Their number is
         // known from their files, so a level asked for that does not exist is refused before anything opens;
         // a level file with a fault is reported when the boot needs the levels.
@@ -123,7 +137,7 @@ public static class Launcher
         using var audioLifetime = audio;
 
         StartupTrace.Mark("audio device opened");
-        var boot = new BootPlan(reading, startIndex, options, replay, signals, audio,
+        var boot = new BootPlan(reading, startIndex, levelFile, options, replay, signals, audio,
             // In a window the services are made on a worker while the window opens, and the game's code
             // is compiled meanwhile, so the boot that follows the window is quick.
             options.Headless
@@ -146,7 +160,7 @@ public static class Launcher
 
     /// <summary>What the boot needs, once everything that can be checked before the run has been.</summary>
     private sealed record BootPlan(
-        Task<IReadOnlyList<ISceneSource>> BuildList, int StartIndex, LaunchOptions Options, ReplayScript? Replay,
+        Task<IReadOnlyList<ISceneSource>> BuildList, int StartIndex, LevelFile? LevelFile, LaunchOptions Options, ReplayScript? Replay,
         StopSignals Signals, Audio.AudioOnWorker? Audio, Task<EngineServices> Services);
 
     // The scenes read now; a level file's fault is kept for whoever reads the result.
@@ -183,7 +197,7 @@ public static class Launcher
     // The engine on its services, the first scene built, the session that runs it, the sounds loaded.
     private static Started Boot(BootPlan plan, TextWriter stderr)
     {
-        var (reading, startIndex, options, replay, signals, audio, made) = plan;
+        var (reading, startIndex, levelFile, options, replay, signals, audio, made) = plan;
         if (ReadLevels(reading, stderr) is not { } buildList) return new Started(null, ExitFailure);
         var services = made.GetAwaiter().GetResult();
         StartupTrace.Mark("services made");
@@ -193,6 +207,15 @@ public static class Launcher
         if (audio is { HasDevice: true }) services.Log.Record(audio.Note);
         else if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
+        // --level-file: the level plays in the user-level slot under its file name's keys (a file of the
+        // player's folder keeps its stars), and leaving it goes to the menu.
+        if (levelFile is not null && options.LevelFile is { } levelPath)
+            startIndex = UserLevelPlay.Prepare(engine.Scenes, levelFile, BuildList.MenuIndex, Path.GetFileName(levelPath));
+        if (startIndex < 0)
+        {
+            stderr.WriteLine("tipover: --level-file: this build has no scene for a level file");
+            return new Started(null, ExitFailure);
+        }
         try
         {
             engine.Boot(startIndex);

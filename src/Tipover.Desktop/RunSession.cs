@@ -27,6 +27,9 @@ public sealed class RunSession
         // Less a hair, so that 5 s at 1/60 s is 300 frames and not 301 by rounding.
         _replayRunOutFrames = (long)Math.Ceiling(ReplayRunOutSeconds / (options.FixedDt ?? HeadlessHost.DefaultFrameTime) - 1e-6);
         if (options.RecordFile is not null) _recorder = new ReplayRecorder(engine, options.RecordFile);
+        // A player at the window never waits for a hint's search; a headless run or a replay gets its hint
+        // in the frame that asked, so the same input always gives the same run.
+        Tipover.Hints.HintMode.Of(engine).OffTheFrame = !options.Headless && replay is null;
     }
 
     public Engine Engine { get; }

@@ -1,4 +1,5 @@
 using Tipover.Editor;
+using Tipover.Game.UserLevels;
 using Tipover.LevelFormat;
 using Tipover.Solver;
 
@@ -64,8 +65,8 @@ internal static class ShareCodeCommand
         }
         try
         {
-            var folder = LevelFolder.PathIn(GameServices.ResolveDataDirectory(options));
-            stdout.WriteLine(LevelFolder.WriteNew(folder, level.Name, text));
+            var folder = UserLevelFolder.PathIn(GameServices.ResolveDataDirectory(options));
+            stdout.WriteLine(UserLevelFolder.SaveNew(folder, level.Name, text));
             return Launcher.ExitOk;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

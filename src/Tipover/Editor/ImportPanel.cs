@@ -1,4 +1,5 @@
 using Tipover.Game.Common;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 using Tipover.Kernel.Input;
 using Tipover.Kernel.Ui;
@@ -68,13 +69,13 @@ public sealed class ImportPanel : Component, IKeyPressHandler
         try
         {
             var (text, level) = ShareCode.Decode(_code);
-            if (Engine.Services.DataDirectory is not { } data)
+            if (UserLevelFolder.PathOf(Engine.Services) is not { } folder)
             {
                 Show("This run has no data folder to import into");
                 return;
             }
-            ImportedPath = LevelFolder.WriteNew(LevelFolder.PathIn(data), level.Name, text);
-            Show($"\"{level.Name}\" (par {level.Par}) is now {LevelFolder.FolderName}/{Path.GetFileName(ImportedPath)}");
+            ImportedPath = UserLevelFolder.SaveNew(folder, level.Name, text);
+            Show($"\"{level.Name}\" (par {level.Par}) is now {UserLevelFolder.FolderName}/{Path.GetFileName(ImportedPath)}");
         }
         catch (ShareCodeException e)
         {

@@ -49,7 +49,7 @@ public sealed partial class LevelEditor
 
     private void Save()
     {
-        if (Engine.Services.DataDirectory is not { } data)
+        if (UserLevelFolder.PathOf(Engine.Services) is not { } folder)
         {
             Say("This run has no data folder to save into");
             return;
@@ -57,9 +57,10 @@ public sealed partial class LevelEditor
         var text = _session.Model.ToText();
         try
         {
-            if (_session.SavedPath is { } path && File.Exists(path)) LevelFolder.Overwrite(path, text);
-            else _session.SavedPath = LevelFolder.WriteNew(LevelFolder.PathIn(data), _session.Model.Name, text);
-            Say("Saved as " + Path.Combine(LevelFolder.FolderName, Path.GetFileName(_session.SavedPath)));
+            // The first save takes a new name (never another file's); later ones replace what it wrote.
+            if (_session.SavedPath is { } path && File.Exists(path)) UserLevelFolder.Replace(folder, Path.GetFileName(path), text);
+            else _session.SavedPath = UserLevelFolder.SaveNew(folder, _session.Model.Name, text);
+            Say("Saved as " + UserLevelFolder.FolderName + "/" + Path.GetFileName(_session.SavedPath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -130,7 +130,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
         return "Not playable yet: " + fault.Reason + where;
     }
 
-    private string FileName => _session.SavedPath is { } path ? Path.GetFileName(path) : LevelFolder.SafeStem(_session.Model.Name) + LevelFolder.Extension;
+    private string FileName => _session.SavedPath is { } path ? Path.GetFileName(path) : UserLevelFolder.FileStem(_session.Model.Name) + UserLevelFolder.Extension;
 
     private static string Shorten(string code) => code.Length <= 48 ? code : code[..44] + "...";
 

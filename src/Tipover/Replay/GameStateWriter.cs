@@ -11,6 +11,7 @@ using Tipover.Game.Panels;
 using Tipover.Game.Plates;
 using Tipover.Game.SkinShop;
 using Tipover.Game.View;
+using Tipover.Hints;
 using Tipover.Kernel;
 using Tipover.Services;
 
@@ -40,6 +41,7 @@ public static class GameStateWriter
             StickyBlockDump.Write(scene, json);
             CoinsDump.Write(scene, json);
             MovesDump.Write(scene, json);
+            HintDump.Write(scene, json);
             CameraDump.Write(scene, json);
             MenuDump.Write(scene, json);
             PanelsDump.Write(scene, json);

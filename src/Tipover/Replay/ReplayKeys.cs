@@ -19,7 +19,7 @@ public static class ReplayKeys
         ("r", GameAction.SlowMotion), ("f", GameAction.NormalSpeed),
         ("escape", GameAction.Pause), ("enter", GameAction.Confirm),
         ("space", ReplayKey.Unclaimed("Space")), ("backspace", ReplayKey.Unclaimed("Backspace")), ("tab", ReplayKey.Unclaimed(KeyNames.Tab)),
-        ("undo", GameAction.Undo), ("restart", GameAction.Restart), ("attach", GameAction.Attach), ("release", GameAction.Release),
+        ("undo", GameAction.Undo), ("restart", GameAction.Restart), ("attach", GameAction.Attach), ("release", GameAction.Release), ("hint", GameAction.Hint),
     };
 
     /// <summary>The words, as a replay's error message lists them.</summary>

@@ -10,6 +10,7 @@ using Tipover.Game.Plates;
 using Tipover.Game.StickyBlock;
 using Tipover.Game.UserLevels;
 using Tipover.Game.View;
+using Tipover.Hints;
 using Tipover.Kernel;
 using Tipover.LevelFormat;
 
@@ -59,6 +60,7 @@ internal static class LevelAssembly
         var tutorial = TutorialAssembler.Build(kit, canvas);
         var panels = new LevelPanelsBuilt(pause, settings, credits, questions, comfort, keys, death, win, tutorial);
         var ads = AdsAssembler.Build(kit);
+        HintAssembler.Build(kit, canvas, hud, win, userLevel);
 
         LevelWiring.WireCube(cube, hud, doors, golemCue);
         LevelWiring.WireStickyBlock(block, hud, win, stage);

@@ -1,6 +1,7 @@
 using Tipover.Editor;
 using Tipover.Game.Menu;
 using Tipover.Game.SkinShop;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 
 namespace Tipover.Scenes;
@@ -27,6 +28,7 @@ internal static class MenuAssembly
         var credits = SettingsPanelAssembler.BuildCredits(kit, canvas);
         var qa = SettingsPanelAssembler.BuildQuestions(kit, canvas);
         var overlays = SettingsOverlaysAssembler.Build(kit, canvas, settings);
+        UserLevelsAssembler.Build(kit, canvas, main);
         EditorMenuAssembler.Build(kit, canvas, main);
 
         MenuWiring.WireMainPanel(canvas, main, carousel);

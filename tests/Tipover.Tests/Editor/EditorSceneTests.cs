@@ -129,7 +129,7 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(fewest, shared.Par);
 
         Click("SaveButton");
-        var saved = Path.Combine(_data, "levels", "My_Level.txt");
+        var saved = Path.Combine(_data, "levels", "my-level.txt");
         Assert.Equal(Model.ToText(), File.ReadAllText(saved));
 
         // Play: the level opens in the user-level slot and the solver's moves win it.

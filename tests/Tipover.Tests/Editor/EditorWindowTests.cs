@@ -69,10 +69,10 @@ public class EditorWindowTests
         Tap("CheckButton");
         Thread.Sleep(TimeSpan.FromSeconds(3)); // the check of so small a level takes a few milliseconds
         Tap("SaveButton");
-        var saved = Path.Combine(folder.DataDir, "levels", "My_Level.txt");
+        var saved = Path.Combine(folder.DataDir, "levels", "my-level.txt");
         Assert.True(game.WaitUntil(() => File.Exists(saved), TimeSpan.FromSeconds(10)), "the level was not saved");
         var text = File.ReadAllText(saved);
-        var level = LevelFileParser.Parse("My_Level.txt", text);
+        var level = LevelFileParser.Parse("my-level.txt", text);
         var result = LevelSolver.Solve(level);
         Assert.True(result.Solved);
         Assert.Equal(result.MoveCount, level.Par); // the check's par went into the file

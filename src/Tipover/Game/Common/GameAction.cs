@@ -11,4 +11,5 @@ public enum GameAction
     Pause, Confirm,
     Undo, Restart,
     Attach, Release,
+    Hint,
 }

@@ -34,6 +34,7 @@ public static class GameKeys
         GameAction.Restart => new[] { "Delete" },
         GameAction.Attach => new[] { "Space" },
         GameAction.Release => new[] { "X" },
+        GameAction.Hint => new[] { "H" },
         _ => Array.Empty<string>(),
     };
 }

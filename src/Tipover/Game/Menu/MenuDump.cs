@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tipover.Game.Common;
+using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 
 namespace Tipover.Game.Menu;
@@ -27,6 +28,7 @@ internal static class MenuDump
         if (badge is null) json.WriteNull("badge");
         else json.WriteString("badge", badge);
         json.WriteNumber("scrollPosition", Math.Round(menu.scrollRect?.HorizontalNormalizedPosition ?? 0f, 4));
+        UserLevelsDump.Write(scene, json);
         json.WriteEndObject();
     }
 }

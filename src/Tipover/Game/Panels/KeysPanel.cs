@@ -128,6 +128,7 @@ public sealed class KeysPanel : Component, IActionHandler<GameAction>, IKeyPress
         GameAction.Undo => "Undo",
         GameAction.Restart => "Restart",
         GameAction.Attach => "Attach",
+        GameAction.Hint => "Hint",
         _ => "Release",
     };
 }

@@ -1,0 +1,197 @@
+using Tipover.Game.Cube;
+using Tipover.Game.Lifts;
+using Tipover.Hints;
+using Tipover.Kernel.Ui;
+using Tipover.LevelFormat;
+using Tipover.Replay;
+using Tipover.Solver;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.UserLevels;
+
+/// <summary>
+/// The hint shows the first move of a shortest solution from where the cube stands: followed from any
+/// reachable moment, it wins in exactly the fewest moves the solver counts from there.
+/// </summary>
+public class HintTests
+{
+    private const int QuietFrames = 75;
+
+    // Levels without timed hazards (their fewest moves depend on the clock as well), spread over the
+    // campaign, each from a seed of its own.
+    public static TheoryData<int, int> CalmLevels()
+    {
+        var data = new TheoryData<int, int>();
+        var levels = LevelCatalog.Embedded;
+        for (var i = 0; i < levels.Count && data.Count < 6; i += 3)
+            if (levels[i].Hazards.TimedLasers.Count == 0 && levels[i].Hazards.Golems.Count == 0) data.Add(i + 1, i + 11);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CalmLevels))]
+    public void Following_the_hints_from_a_random_reachable_moment_wins_in_the_fewest_moves_left(int number, int seed)
+    {
+        var level = LevelCatalog.Embedded[number - 1];
+        Assert.True(level.Hazards.TimedLasers.Count == 0 && level.Hazards.Golems.Count == 0, "a level with timed hazards counts its fewest moves by the clock");
+        var run = LevelRun.Open(number);
+        var random = new Random(seed);
+        Settle(run);
+
+        // A few random tips from the start; one that kills the cube or strands it is taken back.
+        var rules = new LevelRules(level);
+        var present = new PresentState(rules);
+        var tips = random.Next(2, 7);
+        for (var i = 0; i < tips; i++)
+        {
+            Press(run, (SolverMove)random.Next(4));
+            Settle(run);
+            if (run.Detection.isDead || !present.TryRead(run.Engine, out var s, out _) || !LevelSolver.SolveFrom(rules, s, Ready(run)).Solved)
+            {
+                run.Engine.UndoLastMove();
+                run.Frames(1);
+                Settle(run);
+            }
+        }
+
+        Assert.True(present.TryRead(run.Engine, out var from, out var why), why);
+        var fewest = LevelSolver.SolveFrom(rules, from, Ready(run));
+        Assert.True(fewest.Solved);
+        var movesBefore = Counter(run).Count;
+
+        var giver = Giver(run);
+        for (var step = 0; step < 60 && !run.Detection.HasEnteredDoor; step++)
+        {
+            Press(run, Hint(run, giver));
+            Settle(run);
+        }
+
+        Assert.True(run.Detection.HasEnteredDoor, "following the hints never reached the door");
+        Assert.Equal(fewest.MoveCount, Counter(run).Count - movesBefore);
+    }
+
+    [Fact]
+    public void A_replay_asks_with_key_hint_and_the_dump_names_the_move_and_the_count()
+    {
+        var run = LevelRun.Open(2);
+        run.Play(ReplayScript.Parse("100 key hint\n+5 quit\n", "hint.replay"));
+
+        var giver = Giver(run);
+        // Level 2's shortest way begins with a tip right; the hint is shown in the frame that asked.
+        Assert.Equal(SolverMove.Right, giver.Shown);
+        Assert.Equal(1, run.Engine.Prefs.GetInt("tipover.hints.Level2"));
+        Assert.True(run.Scene.Find(HintAssembler.MarkName) is not null, "the board shows no mark");
+
+        using var dump = System.Text.Json.JsonDocument.Parse(DumpOf(run));
+        Assert.Equal("right", dump.RootElement.GetProperty("hint").GetString());
+        Assert.Equal(1, dump.RootElement.GetProperty("hintsUsed").GetInt32());
+    }
+
+    [Fact]
+    public void Before_any_hint_the_dump_s_hint_is_null_and_an_undo_keeps_the_count()
+    {
+        var run = LevelRun.Open(2);
+        using (var before = System.Text.Json.JsonDocument.Parse(DumpOf(run.Frames(100))))
+            Assert.Equal(System.Text.Json.JsonValueKind.Null, before.RootElement.GetProperty("hint").ValueKind);
+
+        var giver = Giver(run);
+        Press(run, Hint(run, giver));
+        Settle(run);
+        run.Engine.UndoLastMove();
+        run.Frames(2);
+        Assert.Equal(1, run.Engine.Prefs.GetInt("tipover.hints.Level2"));
+        Assert.Equal(1, Giver(run).Used);
+    }
+
+    [Fact]
+    public void A_dead_cube_gets_no_hint_but_the_reason_and_undo()
+    {
+        var run = LevelRun.Open(2);
+        Settle(run);
+        Press(run, SolverMove.Right);
+        Settle(run);
+        // Dead where it stands: the rules have no dead cube.
+        run.Detection.isDead = true;
+
+        var giver = Giver(run);
+        run.Engine.Input.Tap(Assert.IsType<Button>(run.Scene.Find(HintAssembler.ButtonName)?.GetComponent<Button>()));
+        run.Frames(RestWait());
+
+        Assert.Null(giver.Shown);
+        Assert.Contains("cannot read", giver.Refusal);
+        Assert.True(run.Scene.Find(HintAssembler.UndoOfferName) is not null, "no undo is offered");
+        Assert.Equal(0, giver.Used);
+    }
+
+    [Fact]
+    public void Off_the_frame_the_answer_comes_back_through_the_main_thread_queue()
+    {
+        var run = LevelRun.Open(2);
+        HintMode.Of(run.Engine).OffTheFrame = true;
+        Settle(run);
+        var giver = Giver(run);
+        run.Engine.Input.Enqueue(Tipover.Kernel.Input.InputEvent.ActionPress(Tipover.Game.Common.GameAction.Hint));
+        run.Frames(1);
+        run.Until(() => !giver.Thinking, 600);
+        run.Frames(1);
+        Assert.Equal(SolverMove.Right, giver.Shown);
+    }
+
+    private static int RestWait() => 5;
+
+    private static int Ready(LevelRun run) => Math.Max(MoveTiming.FirstMoveFrame, run.Engine.Tape.FrameCount);
+
+    private static HintGiver Giver(LevelRun run) => run.Scene.Find("Canvas")!.GetComponent<HintGiver>()!;
+
+    private static Tipover.Game.Panels.MoveCounter Counter(LevelRun run) => run.Scene.Find("Canvas")!.GetComponent<Tipover.Game.Panels.MoveCounter>()!;
+
+    private static string DumpOf(LevelRun run)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new System.Text.Json.Utf8JsonWriter(stream)) GameStateWriter.Write(run.Engine, json);
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // Asks for a hint as a player does, with the hint key, and reads the move it shows.
+    private static SolverMove Hint(LevelRun run, HintGiver giver)
+    {
+        var used = giver.Used;
+        Assert.True(ReplayKeys.TryParse("hint", out var key));
+        key.SendTo(run.Engine.Input);
+        run.Frames(1);
+        Assert.True(giver.Used == used + 1 && giver.Shown is not null, "no hint was shown: " + giver.Refusal);
+        return giver.Shown!.Value;
+    }
+
+    // The move as a player makes it: the arrow's key, or the button of the block or the lift.
+    private static void Press(LevelRun run, SolverMove move)
+    {
+        if (move.IsTip())
+        {
+            Assert.True(ReplayKeys.TryParse(move switch { SolverMove.Up => "up", SolverMove.Right => "right", SolverMove.Down => "down", _ => "left" }, out var key));
+            key.SendTo(run.Engine.Input);
+            return;
+        }
+        var button = move switch
+        {
+            SolverMove.Attach => "AttachButton",
+            SolverMove.Release => "ReleaseButton",
+            SolverMove.LiftUp => "LiftUpButton",
+            _ => "LiftDownButton",
+        };
+        run.Engine.Input.Tap(Assert.IsType<Button>(run.Scene.Find(button)?.GetComponent<Button>()));
+    }
+
+    // Frames until the cube has not moved for a while: every lock a move leaves behind is over.
+    private static void Settle(LevelRun run)
+    {
+        var quiet = 0;
+        for (var i = 0; i < 3_000 && quiet < QuietFrames; i++)
+        {
+            run.Frames(1);
+            var controller = run.Controller;
+            var resting = !controller.isMoving && !run.Detection.isFalling && !Lift.isLifting;
+            quiet = resting ? quiet + 1 : 0;
+        }
+    }
+}
