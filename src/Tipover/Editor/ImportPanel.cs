@@ -18,6 +18,7 @@ public sealed class ImportPanel : Component, IKeyPressHandler
     public const int MaxTyped = ShareCode.MaxCodeLength;
 
     private string _code = "";
+    private Func<bool>? _rawKeys;
 
     internal GameObject Shade { get; set; } = null!;
     internal Text Field { get; set; } = null!;
@@ -38,18 +39,21 @@ public sealed class ImportPanel : Component, IKeyPressHandler
         _code = "";
         ImportedPath = null;
         Show("");
-        Engine.Keys.RawKeys = () => IsActiveAndEnabled && IsOpen;
+        _rawKeys = () => IsActiveAndEnabled && IsOpen;
+        Engine.Keys.RawKeys = _rawKeys;
     }
 
     public void Close()
     {
         Shade.SetActive(false);
-        Engine.Keys.RawKeys = null;
+        ReleaseKeys();
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => ReleaseKeys();
+
+    private void ReleaseKeys()
     {
-        if (IsOpen) Engine.Keys.RawKeys = null;
+        if (ReferenceEquals(Engine.Keys.RawKeys, _rawKeys)) Engine.Keys.RawKeys = null;
     }
 
     public void Paste()

@@ -32,6 +32,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
     private bool _dirty = true;
     private CheckStatus _shownStatus;
     private int _shownExplored = -1;
+    private Func<bool>? _rawKeys;
 
     // The framing of the last frame: world units per canvas unit and the camera's ground point.
     private float _scale = 0.05f;
@@ -71,14 +72,16 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
     public override void Awake()
     {
         _session.Model.Changed += OnModelChanged;
-        Engine.Keys.RawKeys = () => IsActiveAndEnabled;
+        _rawKeys = () => IsActiveAndEnabled;
+        Engine.Keys.RawKeys = _rawKeys;
     }
 
     protected override void OnDestroyed()
     {
         _session.Model.Changed -= OnModelChanged;
         _session.Model.EndStroke();
-        Engine.Keys.RawKeys = null;
+        // Only our own: the next scene may already have set its own.
+        if (ReferenceEquals(Engine.Keys.RawKeys, _rawKeys)) Engine.Keys.RawKeys = null;
     }
 
     public override void Update()

@@ -147,12 +147,20 @@ public sealed class EditorSceneTests : IDisposable
         Assert.True(Win.IsFinish && win.Win_Panel!.ActiveSelf, "the editor's level was not won by its solution");
         Frames(60);
 
-        // The win panel's way out goes back to the editor, where the level and the tool are as they were.
+        // The win panel's way out goes back to the editor, where the level and the tool are as they were;
+        // so does Escape, in the middle of a try as on the win panel.
         _engine.Input.Tap(Scene.Find("GoMenu")!.GetComponent<Button>()!);
         Frames(2);
         Assert.Equal(EditorScene.SceneName, Scene.Name);
         Assert.Equal(text, Model.ToText());
         Assert.Equal('E', Editor.Session.Tool.Glyph);
+        Click("PlayButton");
+        Frames(100);
+        Assert.Equal(UserLevelSlot.SceneName, Scene.Name);
+        _engine.Input.Press(GameAction.Pause);
+        Frames(2);
+        Assert.Equal(EditorScene.SceneName, Scene.Name);
+        Assert.Equal(text, Model.ToText());
     }
 
     [Fact]
