@@ -30,6 +30,7 @@ public sealed class LevelCheck
     private volatile int _status = (int)CheckStatus.Running;
     private volatile int _explored;
     private volatile int _moves;
+    private volatile bool _ended;
 
     private LevelCheck(LevelFile level)
     {
@@ -43,6 +44,9 @@ public sealed class LevelCheck
 
     /// <summary>States the search has looked at so far.</summary>
     public int Explored => _explored;
+
+    /// <summary>True once the worker has stopped searching (finished, gave up, or heard the cancel).</summary>
+    public bool Ended => _ended;
 
     /// <summary>The fewest moves, once <see cref="Status"/> is <see cref="CheckStatus.Solved"/>.</summary>
     public int Moves => _moves;
@@ -87,6 +91,10 @@ public sealed class LevelCheck
         catch (OutOfMemoryException)
         {
             Interlocked.CompareExchange(ref _status, (int)CheckStatus.TooLarge, (int)CheckStatus.Running);
+        }
+        finally
+        {
+            _ended = true;
         }
     }
 
