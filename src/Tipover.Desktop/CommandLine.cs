@@ -26,6 +26,8 @@ public static class CommandLine
                                 writes each finding's replay to fuzz-findings/
                                 (or to --record DIR); exit code 1 if anything was found
           --editor              open the level editor instead of the loading scene
+          --edit FILE           open the level editor on a level file (Save writes a copy
+                                into the player's levels/ folder)
           --export-code FILE    check a level file with the solver and print its share code
                                 (exit code 1 if it has no solution)
           --import-code CODE    write a share code's level into the player's levels/ folder
@@ -96,6 +98,11 @@ public static class CommandLine
                     o.RecordFile = record;
                     break;
                 case "--editor": o.Editor = true; break;
+                case "--edit":
+                    if (!TakeText(args, ref i, arg, out var edit, out error)) return null;
+                    o.Editor = true;
+                    o.EditFile = edit;
+                    break;
                 case "--export-code":
                     if (!TakeText(args, ref i, arg, out var export, out error)) return null;
                     o.ExportCode = export;

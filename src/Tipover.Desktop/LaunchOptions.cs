@@ -21,6 +21,9 @@ public sealed class LaunchOptions
     /// <summary>Open the level editor instead of the loading scene.</summary>
     public bool Editor { get; set; }
 
+    /// <summary>The level file the editor opens on (with <see cref="Editor"/>).</summary>
+    public string? EditFile { get; set; }
+
     /// <summary>Print the share code of this level file instead of running the game.</summary>
     public string? ExportCode { get; set; }
 

@@ -88,6 +88,23 @@ public static class Launcher
             levelFile = entry.Level;
         }
 
+        // The file the editor opens on is read now: one that cannot be read is one line, before a window opens.
+        // A file that does not parse opens all the same, with its fault shown on its tile.
+        if (options.EditFile is { } editPath)
+        {
+            try
+            {
+                if (new FileInfo(editPath) is { Exists: true, Length: > LevelFileParser.MaxFileLength * 4L })
+                    throw new IOException("the file is larger than any level");
+                _ = File.ReadAllText(editPath); // read again at the boot, into the editor
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                stderr.WriteLine($"tipover: --edit {editPath}: cannot be read: {e.Message}");
+                return ExitUsage;
+            }
+        }
+
         // In a window the shipped levels are read on a worker while the window opens. Their number is
         // known from their files, so a level asked for that does not exist is refused before anything opens;
         // a level file with a fault is reported when the boot needs the levels.
@@ -207,6 +224,8 @@ public static class Launcher
         if (audio is { HasDevice: true }) services.Log.Record(audio.Note);
         else if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
+        if (options.EditFile is { } editFile && buildList[BuildList.EditorIndex] is EditorScene editor)
+            editor.Session.Model = EditorModel.FromText(File.Exists(editFile) ? File.ReadAllText(editFile) : "");
         // --level-file: the level plays in the user-level slot under its file name's keys (a file of the
         // player's folder keeps its stars), and leaving it goes to the menu.
         if (levelFile is not null && options.LevelFile is { } levelPath)

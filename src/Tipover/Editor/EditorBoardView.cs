@@ -25,8 +25,9 @@ internal sealed class EditorBoardView
         _root = scene.CreateObject("EditorBoard");
         _fault = scene.CreateObject("FaultMark", _root);
         var mark = _fault.AddComponent<Renderer>();
-        mark.Size = new Vector3(1.08f, 0.3f, 1.08f);
-        mark.Color = new Rgba(230, 40, 40, 150);
+        // A red column through the tile, taller than anything on it, so that a piece never hides it.
+        mark.Size = new Vector3(1.12f, 2.4f, 1.12f);
+        mark.Color = new Rgba(235, 30, 30, 120);
         mark.Material = Material.SeeThrough;
         _fault.SetActive(false);
     }

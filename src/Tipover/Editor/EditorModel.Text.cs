@@ -37,6 +37,16 @@ public sealed partial class EditorModel
         return text.ToString();
     }
 
+    /// <summary>The text <see cref="ToText"/> would write with <paramref name="par"/> as the par, the model unchanged.</summary>
+    public string WithPar(int par)
+    {
+        var kept = Par;
+        Par = par;
+        var text = ToText();
+        Par = kept;
+        return text;
+    }
+
     /// <summary>The 1-based line of the <c>board:</c> line in <see cref="ToText"/>.</summary>
     private int BoardLineNumber
     {

@@ -26,6 +26,9 @@ public sealed class EditorSession
     /// <summary>The check under way or last finished, or null.</summary>
     public LevelCheck? Check { get; set; }
 
+    /// <summary>The level's text as a check in this run proved it (par included), or null: only that text gets a code.</summary>
+    public string? ProvenText { get; set; }
+
     /// <summary>The share code of the level as it was last checked, or null.</summary>
     public string? Code { get; set; }
 }

@@ -43,10 +43,12 @@ public sealed class ImportPanel : Component, IKeyPressHandler
         Engine.Keys.RawKeys = _rawKeys;
     }
 
+    /// <summary>Closes the panel; after an import the menu is built again, so that "Your levels" lists the new file.</summary>
     public void Close()
     {
         Shade.SetActive(false);
         ReleaseKeys();
+        if (ImportedPath is not null) Engine.Scenes.LoadScene(SceneNames.MenuBuildIndex);
     }
 
     protected override void OnDestroyed() => ReleaseKeys();

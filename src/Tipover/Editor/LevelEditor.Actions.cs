@@ -19,6 +19,7 @@ public sealed partial class LevelEditor
             Say("Fix the level first: " + DescribeVerdict());
             return;
         }
+        _session.ProvenText = null;
         _session.Check = LevelCheck.Start(level);
         _session.CheckedVersion = _session.Version;
         _shownExplored = -1;
@@ -38,8 +39,13 @@ public sealed partial class LevelEditor
         _shownStatus = status;
         _shownExplored = check.Explored;
         Set(_ui.CheckLine, check.Describe());
-        if (status == CheckStatus.Solved && _session.Model.Par is null && _session.CheckedVersion == _session.Version)
-            _session.Model.SetPar(check.Moves);
+        if (status == CheckStatus.Solved && _session.CheckedVersion == _session.Version && _session.ProvenText is null)
+        {
+            var model = _session.Model;
+            _session.ProvenText = model.WithPar(check.Moves);
+            if (model.Par == check.Moves) OnModelChanged();
+            else model.SetPar(check.Moves);
+        }
     }
 
     private void CancelCheck()

@@ -33,6 +33,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
     private CheckStatus _shownStatus;
     private int _shownExplored = -1;
     private Func<bool>? _rawKeys;
+    private static readonly Rgba FaultText = new(190, 30, 30);
 
     // The framing of the last frame: world units per canvas unit and the camera's ground point.
     private float _scale = 0.05f;
@@ -96,14 +97,14 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
         if (_session.Model.Par is null)
         {
             // The level changed: a proof of the old one says nothing of it.
-            _session.Code = null;
             _session.Version++;
             if (_session.Check is { Status: CheckStatus.Running } running) running.Cancel();
         }
-        else if (_session.Code is null)
-        {
-            _session.Code = ShareCode.Encode(_session.Model.ToText());
-        }
+        // A code only for the level as a check of this run proved it (an undo may come back to it); a par
+        // read from a file is the file's word, not a proof.
+        var text = _session.Model.ToText();
+        if (text != _session.ProvenText) _session.Code = null;
+        else _session.Code ??= ShareCode.Encode(text);
         _dirty = true;
     }
 
@@ -119,6 +120,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
         foreach (var (tool, button) in _ui.Palette)
             button.GetComponent<Image>()!.Color = ReferenceEquals(tool, _session.Tool) ? Palette.PlateYellow : Palette.ButtonFace;
         Set(_ui.Status, _message ?? DescribeVerdict());
+        _ui.Status.Color = _message is null && !_verdict.Parses ? FaultText : Palette.Title;
         Set(_ui.CodeLine, _session.Code is { } code ? "Code: " + Shorten(code) + "  (Code copies it)" : "");
         _ui.Undo.Interactable = model.CanUndo;
         _ui.Redo.Interactable = model.CanRedo;
@@ -126,7 +128,13 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
 
     private string DescribeVerdict()
     {
-        if (_verdict.Fault is not { } fault) return _session.Model.Par is { } par ? $"Ready: par {par}" : "The level reads well: Check it to share it";
+        if (_verdict.Fault is not { } fault)
+        {
+            if (_session.Code is not null) return $"Proven: par {_session.Model.Par}. Code copies its share code";
+            return _session.Model.Par is { } par
+                ? $"The level reads well (its file says par {par}): Check it to share it"
+                : "The level reads well: Check it to share it";
+        }
         var where = _verdict.FaultTile is { } tile
             ? $" (tile {tile.Cell.X}, {tile.Cell.Z}{(tile.Storey == 1 ? " upstairs" : "")})"
             : "";

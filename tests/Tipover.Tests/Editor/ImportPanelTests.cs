@@ -81,10 +81,12 @@ public sealed class ImportPanelTests : IDisposable
         Assert.NotEqual(typed, Panel.ImportedPath);
         Assert.Equal(2, Directory.GetFiles(LevelsDir).Length);
 
+        // Closed, the menu is built again and its list of the player's levels holds both.
         _engine.Input.PressKey("Escape");
-        Frames(1);
+        Frames(2);
         Assert.False(Panel.IsOpen);
         Assert.Null(_engine.Keys.RawKeys);
+        Assert.NotNull(_engine.ActiveScene!.FindIncludingInactive(Tipover.Game.UserLevels.UserLevelsAssembler.PlayButton(1)));
     }
 
     [Fact]
