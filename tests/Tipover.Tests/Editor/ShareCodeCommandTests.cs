@@ -63,6 +63,20 @@ public sealed class ShareCodeCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-rf", "rf.txt")]
+    [InlineData("-- passwd", "passwd.txt")]
+    [InlineData("_ _", "_-_.txt")]
+    [InlineData("Levels Of Old", "levels-of-old.txt")]
+    public void A_name_from_a_code_becomes_a_plain_file_name_inside_the_folder(string name, string file)
+    {
+        var code = ShareCode.Encode($"name: {name}\npar: 5\nboard:\n.......\nS.B.y.E\n.......\nend\n");
+        var data = Path.Combine(_root, "data");
+        var (exit, stdout, stderr) = Run("--import-code", code, "--data-dir", data);
+        Assert.True(exit == 0, stderr);
+        Assert.Equal(Path.Combine(data, "levels", file), stdout.Trim());
+    }
+
+    [Theory]
     [InlineData("TIP1")]
     [InlineData("TIP9ABCDEFGHJ")]
     [InlineData("not a code at all")]
@@ -75,5 +89,22 @@ public sealed class ShareCodeCommandTests : IDisposable
         Assert.StartsWith("tipover: --import-code: ", stderr, StringComparison.Ordinal);
         Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.False(Directory.Exists(Path.Combine(data, "levels")));
+    }
+
+    [Fact]
+    public void The_editor_opens_on_a_file_and_a_file_it_cannot_read_is_one_line()
+    {
+        var file = Write("broken.txt", "name: Half Made\nboard:\nS.Q\nend\n");
+        var dump = Path.Combine(_root, "state.json");
+        var (code, _, stderr) = Run("--edit", file, "--headless", "--frames", "3", "--data-dir", Path.Combine(_root, "data"), "--dump-state", dump);
+        Assert.True(code == 0, stderr);
+        var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("scene");
+        Assert.Equal(EditorScene.SceneName, scene.GetProperty("name").GetString());
+
+        var missing = Path.Combine(_root, "nowhere.txt");
+        (code, _, stderr) = Run("--edit", missing, "--headless", "--frames", "3", "--data-dir", Path.Combine(_root, "data"));
+        Assert.Equal(2, code);
+        Assert.StartsWith($"tipover: --edit {missing}: cannot be read", stderr, StringComparison.Ordinal);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }
