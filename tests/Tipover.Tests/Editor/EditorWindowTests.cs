@@ -67,10 +67,15 @@ public class EditorWindowTests
         Tap("Tool Exit");
         Cell(7, 1);
         Tap("CheckButton");
-        Thread.Sleep(TimeSpan.FromSeconds(3)); // the check of so small a level takes a few milliseconds
-        Tap("SaveButton");
+        // The check runs on a worker; Save writes the par once the check has found it (each Save replaces
+        // the file the first one wrote), so save until the file carries it, as a player would look.
         var saved = Path.Combine(folder.DataDir, "levels", "my-level.txt");
-        Assert.True(game.WaitUntil(() => File.Exists(saved), TimeSpan.FromSeconds(10)), "the level was not saved");
+        for (var i = 0; i < 30 && !(File.Exists(saved) && File.ReadAllText(saved).Contains("par:", StringComparison.Ordinal)); i++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            Tap("SaveButton");
+            Assert.True(game.WaitUntil(() => File.Exists(saved), TimeSpan.FromSeconds(10)), "the level was not saved");
+        }
         var text = File.ReadAllText(saved);
         var level = LevelFileParser.Parse("my-level.txt", text);
         var result = LevelSolver.Solve(level);
