@@ -30,6 +30,13 @@ public static class CommandLine
                                 ACTIONS presses a run, with the game's rules watched;
                                 writes each finding's replay to fuzz-findings/
                                 (or to --record DIR); exit code 1 if anything was found
+          --editor              open the level editor instead of the loading scene
+          --edit FILE           open the level editor on a level file (Save writes a copy
+                                into the player's levels/ folder)
+          --export-code FILE    check a level file with the solver and print its share code
+                                (exit code 1 if it has no solution)
+          --import-code CODE    write a share code's level into the player's levels/ folder
+                                (of --data-dir) and print the file's path
           --dump-state FILE     write the game state as JSON at exit
           --screenshot FILE     with --frames: write a PNG of the last frame and exit
           --bench-render S      draw the current scene for S seconds and print frame times
@@ -104,6 +111,20 @@ public static class CommandLine
                 case "--record":
                     if (!TakeText(args, ref i, arg, out var record, out error)) return null;
                     o.RecordFile = record;
+                    break;
+                case "--editor": o.Editor = true; break;
+                case "--edit":
+                    if (!TakeText(args, ref i, arg, out var edit, out error)) return null;
+                    o.Editor = true;
+                    o.EditFile = edit;
+                    break;
+                case "--export-code":
+                    if (!TakeText(args, ref i, arg, out var export, out error)) return null;
+                    o.ExportCode = export;
+                    break;
+                case "--import-code":
+                    if (!TakeText(args, ref i, arg, out var import, out error)) return null;
+                    o.ImportCode = import;
                     break;
                 case "--dump-state":
                     if (!TakeText(args, ref i, arg, out var dump, out error)) return null;

@@ -1,3 +1,4 @@
+using Tipover.Desktop.Window;
 using Tipover.Kernel;
 using Tipover.Kernel.Audio;
 using Tipover.Services;
@@ -22,5 +23,6 @@ public static class GameServices
 
     /// <summary>The services for <paramref name="dataDirectory"/>, which the caller has locked (<see cref="DataDirectoryLock"/>).</summary>
     public static EngineServices Create(string dataDirectory, LaunchOptions options, IAudioOutput? audio = null) =>
-        ServicesFactory.Create(dataDirectory, TimeProvider.System, options.Headless, audio);
+        ServicesFactory.Create(dataDirectory, TimeProvider.System, options.Headless, audio,
+            clipboard: options.Headless ? null : new RaylibClipboard());
 }

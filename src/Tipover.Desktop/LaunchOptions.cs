@@ -18,6 +18,18 @@ public sealed class LaunchOptions
     public string? ReplayFile { get; set; }
     public string? RecordFile { get; set; }
 
+    /// <summary>Open the level editor instead of the loading scene.</summary>
+    public bool Editor { get; set; }
+
+    /// <summary>The level file the editor opens on (with <see cref="Editor"/>).</summary>
+    public string? EditFile { get; set; }
+
+    /// <summary>Print the share code of this level file instead of running the game.</summary>
+    public string? ExportCode { get; set; }
+
+    /// <summary>Write this share code's level into the player's folder instead of running the game.</summary>
+    public string? ImportCode { get; set; }
+
     /// <summary>Solve this level (1 is the first) instead of running the game.</summary>
     public int? Solve { get; set; }
 

@@ -1,3 +1,4 @@
+using Tipover.Editor;
 using Tipover.Game.UserLevels;
 using Tipover.Kernel;
 using Tipover.LevelFormat;
@@ -57,6 +58,8 @@ public static class Launcher
 
         if (options.Solve is { } solve) return SolveCommand.Run(solve, options.RecordFile, stdout, stderr,
             new Tipover.Solver.RuleOptions { Without = options.Without, EveryCoin = options.EveryCoin });
+        if (options.ExportCode is { } exportFile) return ShareCodeCommand.Export(exportFile, stdout, stderr);
+        if (options.ImportCode is { } code) return ShareCodeCommand.Import(code, options, stdout, stderr);
         if (options.Fuzz is { } fuzz) return FuzzCommand.Run(fuzz, options.RecordFile, stdout, stderr, () => signals.Requested);
 
         ReplayScript? replay = null;
@@ -86,18 +89,35 @@ public static class Launcher
             levelFile = entry.Level;
         }
 
+        // The file the editor opens on is read now: one that cannot be read is one line, before a window opens.
+        // A file that does not parse opens all the same, with its fault shown on its tile.
+        if (options.EditFile is { } editPath)
+        {
+            try
+            {
+                if (new FileInfo(editPath) is { Exists: true, Length: > LevelFileParser.MaxFileLength * 4L })
+                    throw new IOException("the file is larger than any level");
+                _ = File.ReadAllText(editPath); // read again at the boot, into the editor
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                stderr.WriteLine($"tipover: --edit {editPath}: cannot be read: {e.Message}");
+                return ExitUsage;
+            }
+        }
+
         // In a window the shipped levels are read on a worker while the window opens. Their number is
         // known from their files, so a level asked for that does not exist is refused before anything opens;
         // a level file with a fault is reported when the boot needs the levels.
         var reading = createBuildList is null && !options.Headless
             ? Task.Run(BuildList.Create)
             : Read(createBuildList ?? BuildList.Create);
-        // The user-level slot after the campaign is no level of its own: --level never reaches it.
-        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count(s => s is not UserLevelSlot) : BuildList.EmbeddedSceneCount - 1;
+        // The user-level slot and the editor after the campaign are no levels of their own: --level never reaches them.
+        var sceneCount = reading.IsCompleted ? ReadLevels(reading, stderr)?.Count(s => s is not (UserLevelSlot or EditorScene)) : BuildList.EmbeddedSceneCount - 2;
         if (sceneCount is not { } scenes) return ExitFailure;
 
         StartupTrace.Mark("levels counted");
-        var startIndex = 0;
+        var startIndex = options.Editor ? BuildList.EditorIndex : 0;
         if (options.Level is { } level)
         {
             startIndex = level + 1;
@@ -205,6 +225,8 @@ public static class Launcher
         if (audio is { HasDevice: true }) services.Log.Record(audio.Note);
         else if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
+        if (options.EditFile is { } editFile && buildList[BuildList.EditorIndex] is EditorScene editor)
+            editor.Session.Model = EditorModel.FromText(File.Exists(editFile) ? File.ReadAllText(editFile) : "");
         // --level-file: the level plays in the user-level slot under its file name's keys (a file of the
         // player's folder keeps its stars), and leaving it goes to the menu.
         if (levelFile is not null && options.LevelFile is { } levelPath)

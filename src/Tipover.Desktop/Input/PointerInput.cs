@@ -23,6 +23,7 @@ internal sealed class PointerInput
     private Button? _pressed;
     private ScrollView? _scrolling;
     private Slider? _sliding;
+    private PaintPad? _painting;
     private Vector2 _downAt;
     private Vector2 _last;
     private bool _held;
@@ -41,6 +42,7 @@ internal sealed class PointerInput
         if (s.Pressed) Press(canvas, point, s.Position);
         if (_held && (s.Down || s.Released)) Move(canvas, input, s.Position);
         if (_sliding is not null && canvas is not null && (s.Down || s.Released)) Slide(canvas, point);
+        if (_painting is not null && s.Down && !s.Pressed) _painting.Stroke(point, PaintPhase.Move);
         if (s.Released || (_held && !s.Down)) Release(canvas, input, point);
     }
 
@@ -55,6 +57,9 @@ internal sealed class PointerInput
         // A press on a slider's track grabs the slider: it follows the pointer until the button is let go.
         _sliding = canvas is null ? null : UiRaycast.TopWidget(canvas, point)?.GetComponent<Slider>();
         SetPressed(canvas is null ? null : UiRaycast.Pick(canvas, point));
+        // A press on a paint pad paints: the pad follows the pointer until the button is let go.
+        _painting = canvas is null ? null : UiRaycast.TopWidget(canvas, point)?.GetComponent<PaintPad>();
+        _painting?.Stroke(point, PaintPhase.Begin);
     }
 
     private void Move(Canvas? canvas, InputQueue input, Vector2 pixel)
@@ -84,6 +89,8 @@ internal sealed class PointerInput
     {
         if (_pressed is not null && canvas is not null && ReferenceEquals(UiRaycast.Pick(canvas, point), _pressed))
             input.Tap(_pressed);
+        _painting?.Stroke(point, PaintPhase.End);
+        _painting = null;
         SetPressed(null);
         _held = false;
         _dragging = false;
@@ -154,6 +161,7 @@ internal sealed class PointerInput
         _pressed = null;
         _scrolling = null;
         _sliding = null;
+        _painting = null;
         _held = false;
         _dragging = false;
     }

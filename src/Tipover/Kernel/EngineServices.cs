@@ -17,7 +17,10 @@ public sealed class EngineServices
     public required GameSettings Settings { get; init; }
     public IAudioOutput Audio { get; init; } = new SilentAudio();
 
-    /// <summary>The data directory the services keep their files in, or null when they keep nothing on disk.</summary>
+    /// <summary>The platform's clipboard (share codes go through it); in memory unless the desktop gives its own.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>The data directory the run keeps its files in (the player's levels live below it), or null in memory.</summary>
     public string? DataDirectory { get; init; }
 
     /// <summary>Answers of services that must reach the game on the main thread.</summary>

@@ -15,7 +15,7 @@ public static class ServicesFactory
     /// settings.json next to the game.
     /// </summary>
     public static EngineServices Create(string dataDirectory, TimeProvider time, bool headless,
-        IAudioOutput? audio = null, string? shippedSettingsPath = null, bool echoLogToStderr = true)
+        IAudioOutput? audio = null, string? shippedSettingsPath = null, bool echoLogToStderr = true, IClipboard? clipboard = null)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
         ArgumentNullException.ThrowIfNull(time);
@@ -35,6 +35,7 @@ public static class ServicesFactory
             Calendar = new Calendar(time),
             Browser = headless ? Browser.Recording(log) : new Browser(new ProcessUrlOpener(), log),
             Audio = audio ?? new SilentAudio(),
+            Clipboard = clipboard ?? new MemoryClipboard(),
             DataDirectory = dataDirectory,
         };
     }

@@ -1,3 +1,4 @@
+using Tipover.Editor;
 using Tipover.Game.Menu;
 using Tipover.Game.SkinShop;
 using Tipover.Game.UserLevels;
@@ -28,6 +29,7 @@ internal static class MenuAssembly
         var qa = SettingsPanelAssembler.BuildQuestions(kit, canvas);
         var overlays = SettingsOverlaysAssembler.Build(kit, canvas, settings);
         UserLevelsAssembler.Build(kit, canvas, main);
+        EditorMenuAssembler.Build(kit, canvas, main);
 
         MenuWiring.WireMainPanel(canvas, main, carousel);
         MenuWiring.WireSettings(canvas, settings, credits, qa, overlays);

@@ -38,8 +38,10 @@ public class LevelBuildTests
         var scenes = BuildList.Create();
 
         Assert.True(LevelCatalog.Embedded.Count >= 2);
-        Assert.Equal(BuildList.FirstLevelIndex + LevelCatalog.Embedded.Count + 1, scenes.Count);
-        Assert.IsType<UserLevelSlot>(scenes[^1]);
+        Assert.Equal(BuildList.FirstLevelIndex + LevelCatalog.Embedded.Count + 2, scenes.Count);
+        Assert.IsType<UserLevelSlot>(scenes[^2]);
+        Assert.IsType<Tipover.Editor.EditorScene>(scenes[^1]);
+        Assert.Equal(BuildList.EditorIndex, scenes.Count - 1);
         Assert.Equal(SceneNames.MainMenu, scenes[BuildList.MenuIndex].Name);
         for (var i = 0; i < LevelCatalog.Embedded.Count; i++)
         {

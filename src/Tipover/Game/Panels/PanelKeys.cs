@@ -52,8 +52,16 @@ public sealed class PanelKeys : Component, IActionHandler<GameAction>
 
     // Escape: close the innermost panel, or pause the game when none is open. The death and win panels
     // are left only through their buttons.
+    // A level the editor opened for a try goes straight back to the editor from play and from the win and
+    // death panels, as a designer expects of a test run; its settings panels still close first.
     private void Back(Pause p)
     {
+        var tryOut = p.UserLevel is { } user && user.ReturnBuildIndex != SceneNames.MenuBuildIndex;
+        if (tryOut && !IsUp(p.CreditPanal) && !IsUp(p.QAPanal) && !IsUp(p.SettingsPanal) && !IsUp(p.Tutorial_Panal))
+        {
+            p.GoMenu();
+            return;
+        }
         if (IsUp(WinPanel) || IsUp(p.DeathPanal)) return;
         if (IsUp(p.CreditPanal)) Tap(CreditsClose);
         else if (IsUp(p.QAPanal)) Tap(QAClose);

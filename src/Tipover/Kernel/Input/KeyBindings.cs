@@ -134,9 +134,16 @@ public sealed class KeyBindings<TAction> where TAction : struct, Enum
     /// A keyboard key went down: while the keys panel waits for a key it is bound; otherwise the action it is
     /// bound to goes into <paramref name="input"/>. Unbound keys do nothing, Tab aside.
     /// </summary>
+    /// <summary>
+    /// While this answers true, every key goes to the scene as a key press and none as an action: a screen
+    /// that names its own keys and takes typed text (the level editor) sets it, bound to its own life.
+    /// </summary>
+    public Func<bool>? RawKeys { get; set; }
+
     public void Press(string keyName, InputQueue input, PreferenceStore prefs)
     {
         if (Listening is not null) Capture(keyName, prefs);
+        else if (RawKeys?.Invoke() == true) input.PressKey(keyName);
         else if (TryAction(keyName, out var action)) input.Press(action);
         // Tab walks the rows of the settings panels; it is theirs, as a key, unless the player gave it to an action.
         else if (keyName == KeyNames.Tab) input.PressKey(keyName);

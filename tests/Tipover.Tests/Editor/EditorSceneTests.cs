@@ -1,0 +1,204 @@
+using System.Numerics;
+using Tipover.Desktop.Input;
+using Tipover.Editor;
+using Tipover.Game.Common;
+using Tipover.Game.Plates;
+using Tipover.Kernel;
+using Tipover.Kernel.Ui;
+using Tipover.LevelFormat;
+using Tipover.Replay;
+using Tipover.Scenes;
+using Tipover.Services;
+using Tipover.Solver;
+using Tipover.Tests.Support;
+
+namespace Tipover.Tests.Editor;
+
+/// <summary>
+/// The editor's scene in the game's own build list, worked with the mouse as the window's pointer feeds
+/// it (a 1920 × 1080 window, so window pixels are canvas units, y flipped): a level is built, checked,
+/// saved, shared, played to the win, and the way back lands in the editor as it was.
+/// </summary>
+public sealed class EditorSceneTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("tipover-editor-").FullName;
+    private readonly Engine _engine;
+    private readonly PointerInput _pointer = new();
+
+    public EditorSceneTests()
+    {
+        var memory = EngineServices.InMemory();
+        var services = new EngineServices
+        {
+            Prefs = memory.Prefs, Analytics = memory.Analytics, Log = memory.Log, Calendar = memory.Calendar,
+            Browser = memory.Browser, Settings = memory.Settings, DataDirectory = _data,
+        };
+        _engine = TestEngine.Boot(BuildList.Create(), services, BuildList.EditorIndex);
+        Frames(1);
+    }
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private Scene Scene => _engine.ActiveScene!;
+    private Canvas Canvas => Scene.Find(ObjectNames.Canvas)!.GetComponent<Canvas>()!;
+    private LevelEditor Editor => Scene.Find(ObjectNames.Canvas)!.GetComponent<LevelEditor>()!;
+    private EditorModel Model => Editor.Session.Model;
+
+    private void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            var canvas = Scene.Find(ObjectNames.Canvas)?.GetComponent<Canvas>();
+            if (canvas is not null) canvas.WindowSize = new Vector2(1920, 1080);
+            _engine.RunFrame(TestWorld.Frame);
+        }
+    }
+
+    private void Feed(Vector2 pixel, bool pressed = false, bool down = false, bool released = false)
+    {
+        _pointer.Update(Scene, Canvas, _engine.Input, new PointerSample(pixel, pressed, down, released, 0f));
+        Frames(1);
+    }
+
+    private Vector2 PixelOf(Vector2 canvasPoint) => new(canvasPoint.X, Canvas.Size.Y - canvasPoint.Y);
+
+    private Vector2 PixelOf(string button)
+    {
+        var rect = Canvas.CanvasToWindow(Scene.Find(button)!.GetComponent<UiRect>()!.ComputeRect(Canvas));
+        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+    }
+
+    private void Click(Vector2 pixel)
+    {
+        Feed(pixel, pressed: true, down: true);
+        Feed(pixel, released: true);
+    }
+
+    private void Click(string button) => Click(PixelOf(button));
+
+    private void Drag(params Cell[] cells)
+    {
+        Feed(PixelOf(Editor.CanvasPointOf(cells[0])), pressed: true, down: true);
+        foreach (var cell in cells[1..]) Feed(PixelOf(Editor.CanvasPointOf(cell)), down: true);
+        Feed(PixelOf(Editor.CanvasPointOf(cells[^1])), released: true);
+    }
+
+    private void Place(string tool, Cell cell)
+    {
+        Click("Tool " + tool);
+        Click(PixelOf(Editor.CanvasPointOf(cell)));
+    }
+
+    [Fact]
+    public void A_level_built_with_the_mouse_is_checked_saved_shared_played_to_the_win_and_left_back_into_the_editor()
+    {
+        // An 8 × 5 floor to start with: take two rows off the far end, a wall stroke along the far row.
+        Click("DepthLess");
+        Click("DepthLess");
+        Assert.Equal((8, 3), (Model.Width, Model.Depth));
+        Click("Tool Wall");
+        Drag(new Cell(3, 2), new Cell(4, 2), new Cell(5, 2));
+        Place("Start", new Cell(0, 1));
+        Place("Block", new Cell(2, 1));
+        Place("Yellow", new Cell(4, 1));
+        Place("Exit", new Cell(7, 1));
+        Assert.Equal("name: My Level\nboard:\n...###..\nS.B.y..E\n........\nend\n", Model.ToText());
+        Assert.Contains("reads well", Editor.StatusText, StringComparison.Ordinal);
+
+        // No code before a check; then the check finds the par on its worker.
+        Click("CodeButton");
+        Assert.Contains("Check the level first", Editor.StatusText, StringComparison.Ordinal);
+        Click("CheckButton");
+        var check = Editor.Session.Check!;
+        for (var i = 0; i < 3000 && check.Status == CheckStatus.Running; i++)
+        {
+            Thread.Sleep(5);
+            Frames(1);
+        }
+        Frames(1);
+        Assert.Equal(CheckStatus.Solved, check.Status);
+        var fewest = LevelSolver.Solve(LevelFileParser.Parse("x.txt", Model.ToText())).MoveCount;
+        Assert.Equal(fewest, check.Moves);
+        Assert.Equal(fewest, Model.Par);
+        Assert.Contains($"par {fewest}", Scene.Find("CheckLine")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+
+        Click("CodeButton");
+        var code = _engine.Services.Clipboard.GetText()!;
+        var (sharedText, shared) = ShareCode.Decode(code);
+        Assert.Equal(Model.ToText(), sharedText);
+        Assert.Equal(fewest, shared.Par);
+
+        Click("SaveButton");
+        var saved = Path.Combine(_data, "levels", "my-level.txt");
+        Assert.Equal(Model.ToText(), File.ReadAllText(saved));
+
+        // Play: the level opens in the user-level slot and the solver's moves win it.
+        var text = Model.ToText();
+        Click("PlayButton");
+        Assert.Equal(UserLevelSlot.SceneName, Scene.Name);
+        var result = LevelSolver.Solve(LevelFileParser.Parse("x.txt", text));
+        var driver = new ReplayDriver(ReplayScript.Parse(SolutionScript.Write(result, "My Level"), "editor.solution"), _engine.FramesRun);
+        var win = Scene.FindIncludingInactive("Winning")!.GetComponent<Win>()!;
+        for (var i = 0; i < 3000 && !win.Win_Panel!.ActiveSelf; i++)
+        {
+            driver.BeforeFrame(_engine);
+            _engine.RunFrame(TestWorld.Frame);
+        }
+        Assert.True(Win.IsFinish && win.Win_Panel!.ActiveSelf, "the editor's level was not won by its solution");
+        Frames(60);
+
+        // The win panel's way out goes back to the editor, where the level and the tool are as they were;
+        // so does Escape, in the middle of a try as on the win panel.
+        _engine.Input.Tap(Scene.Find("GoMenu")!.GetComponent<Button>()!);
+        Frames(2);
+        Assert.Equal(EditorScene.SceneName, Scene.Name);
+        Assert.Equal(text, Model.ToText());
+        Assert.Equal('E', Editor.Session.Tool.Glyph);
+        Click("PlayButton");
+        Frames(100);
+        Assert.Equal(UserLevelSlot.SceneName, Scene.Name);
+        _engine.Input.Press(GameAction.Pause);
+        Frames(2);
+        Assert.Equal(EditorScene.SceneName, Scene.Name);
+        Assert.Equal(text, Model.ToText());
+    }
+
+    [Fact]
+    public void A_fault_is_marked_on_its_tile_and_the_keys_pick_tools_type_the_name_and_undo()
+    {
+        Place("Start", new Cell(1, 1));  // the tile left of the start is floor: the parser says so there
+        Place("Exit", new Cell(7, 1));
+        Place("Block", new Cell(3, 1));
+        Place("Yellow", new Cell(5, 2));
+        Frames(1);
+        Assert.Contains("tile 1, 1", Editor.StatusText, StringComparison.Ordinal);
+        var mark = Scene.Find("FaultMark")!;
+        Assert.Equal(new Vector3(1f, 1.2f, 1f), mark.Transform.Position);
+
+        foreach (var key in new[] { "W" }) _engine.Input.PressKey(key);
+        Frames(1);
+        Assert.Equal('#', Editor.Session.Tool.Glyph);
+        Click(PixelOf(Editor.CanvasPointOf(new Cell(0, 2))));
+        Assert.Equal('#', Model[0, new Cell(0, 2)]);
+
+        foreach (var key in new[] { "N", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace",
+                     "T", "O", "W", "E", "R", "Space", "T", "W", "O", "Enter" })
+            _engine.Input.PressKey(key);
+        Frames(1);
+        Assert.Equal("Tower Two", Model.Name);
+
+        _engine.Input.PressKey("Z");
+        _engine.Input.PressKey("Z");
+        Frames(1);
+        Assert.Equal(("My Level", '.'), (Model.Name, Model[0, new Cell(0, 2)]));
+        _engine.Input.PressKey("Q");
+        _engine.Input.PressKey("Tab");
+        Frames(1);
+        Assert.Equal('#', Model[0, new Cell(0, 2)]);
+        Assert.Equal(1, Editor.Session.Storey);
+
+        _engine.Input.PressKey("Escape");
+        Frames(2);
+        Assert.Equal(SceneNames.MainMenu, Scene.Name);
+    }
+}
