@@ -31,9 +31,10 @@ public class LevelCheckTests
     [Fact]
     public void A_cancel_stops_a_search_under_way()
     {
-        // The widest open floor there is: the search runs long enough to be stopped.
-        var rows = string.Join(' ', Enumerable.Range(0, 40).Select(z => z == 20 ? "S.B" + new string('.', 34) + "yE" : new string('.', 40)));
-        var check = LevelCheck.Start(Level(rows));
+        // The solver's slowest bench board (a timed beam and a golem on both floors): the search runs
+        // long enough to be stopped.
+        var level = LevelFileParser.Parse("large.txt", Tipover.Tests.Solver.SolverSearchTests.LargeBoard(30, hazards: true));
+        var check = LevelCheck.Start(level);
         for (var i = 0; i < 2000 && check.Explored == 0; i++) Thread.Sleep(5);
         Assert.False(check.Ended, "the search ended before it could be cancelled");
         check.Cancel();
