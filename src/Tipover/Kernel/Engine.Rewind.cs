@@ -48,7 +48,7 @@ public sealed partial class Engine
 
     // What the engine keeps for the level, restored in place; what their fields reach is copied whole.
     // The rest of the engine (its services, input, the tape, the game's facilities) outlives the level.
-    private object[] LevelRoots => _levelRoots ??= new object[] { Time, Sequences, Tweens, Physics, Scenes, _physicsClock };
+    internal object[] LevelRoots => _levelRoots ??= new object[] { Time, Sequences, Tweens, Physics, Scenes, _physicsClock };
 
     private void TakeSnapshot()
     {

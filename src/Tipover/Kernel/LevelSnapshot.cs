@@ -15,7 +15,7 @@ namespace Tipover.Kernel;
 internal sealed class LevelSnapshot
 {
     // The game's class-wide fields: thread-static, one copy for the thread the game runs on.
-    private static readonly FieldInfo[] ClassWideFields = FindClassWideFields();
+    internal static readonly FieldInfo[] ClassWideFields = FindClassWideFields();
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (FieldInfo[] State, FieldInfo[] Events)> RootFields = new();
 
