@@ -19,6 +19,7 @@ public sealed partial class Engine
     private LevelSnapshot? _undoTo;
     private object[]? _levelRoots;
     private bool _rebuilding;
+    private readonly StateCopier _copier = new();
 
     /// <summary>The moves undo can take back; see <see cref="InputTape"/>.</summary>
     public InputTape Tape { get; } = new();
@@ -53,7 +54,7 @@ public sealed partial class Engine
     private void TakeSnapshot()
     {
         if (Scenes.ActiveScene is null) return;
-        Tape.Offer(LevelSnapshot.Take(Tape.FrameCount, LevelRoots, this, Prefs));
+        Tape.Offer(LevelSnapshot.Take(Tape.FrameCount, LevelRoots, this, Prefs, _copier));
     }
 
     private void RewindNow()

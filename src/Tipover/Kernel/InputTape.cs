@@ -17,9 +17,9 @@ public sealed class InputTape
 
     /// <summary>
     /// Bytes the kept snapshots may take (as allocated when they were taken): a shipped level's snapshot is
-    /// 0.1–0.5 MB, so its last few hundred moves; a 40 × 40 board with two full floors about ten.
+    /// 0.2–0.5 MB, so its last 150–300 moves; a 40 × 40 board with two full floors its last five.
     /// </summary>
-    public const long MemoryBudget = 128L << 20;
+    public const long MemoryBudget = 64L << 20;
 
     private long _kept;
     private readonly List<(ActionChannel Channel, int Action)> _noMoveActions = new();

@@ -50,10 +50,10 @@ internal sealed class LevelSnapshot
     /// Copies the level's state: the objects the engine keeps for the level (<paramref name="roots"/>,
     /// restored in place), and everything their fields reach.
     /// </summary>
-    public static LevelSnapshot Take(int frame, object[] roots, object outlivesLevel, PreferenceStore prefs)
+    public static LevelSnapshot Take(int frame, object[] roots, object outlivesLevel, PreferenceStore prefs, StateCopier copier)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var copier = new StateCopier();
+        copier.Clear();
         foreach (var root in roots) copier.Keep(root);
         var state = new List<(object, FieldInfo, object?)>();
         foreach (var root in roots)
@@ -64,8 +64,11 @@ internal sealed class LevelSnapshot
         var listeners = new List<(object, FieldInfo, Delegate?)>();
         foreach (var (owner, field) in EventFields(roots, outlivesLevel))
             listeners.Add((owner, field, copier.CopyLevelListeners((Delegate?)field.GetValue(owner))));
-        return new LevelSnapshot(frame, state.ToArray(), classWide, listeners, prefs.Capture(), copier.Copied,
+        var snapshot = new LevelSnapshot(frame, state.ToArray(), classWide, listeners, prefs.Capture(), copier.Copied,
             GC.GetAllocatedBytesForCurrentThread() - allocated);
+        // The copier keeps its map's room for the next snapshot, not the objects.
+        copier.Clear();
+        return snapshot;
     }
 
     /// <summary>Puts the level back as it was; the store keeps the keys that start with <paramref name="keepPrefix"/> as they are now.</summary>

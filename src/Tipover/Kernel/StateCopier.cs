@@ -24,14 +24,24 @@ internal sealed class StateCopier
         typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
     private static readonly MethodInfo CopyMethod = typeof(StateCopier).GetMethod(nameof(Copy), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private readonly Dictionary<object, object> _map = new(4096, ReferenceEqualityComparer.Instance);
+    private readonly IdentityMap _map = new();
     private readonly Stack<(object Copy, Plan Plan)> _unfixed = new(256);
+    private Type? _lastType;
+    private Plan? _lastPlan;
+
+    /// <summary>Forgets what was copied, to copy another graph (the map's room is kept).</summary>
+    public void Clear()
+    {
+        _map.Clear();
+        _unfixed.Clear();
+        Copied = 0;
+    }
 
     /// <summary>Objects copied so far (for the benchmark and the tests).</summary>
     public int Copied { get; private set; }
 
     /// <summary>Keeps <paramref name="original"/> itself wherever the graph reaches it (an object restored in place).</summary>
-    public void Keep(object original) => _map[original] = original;
+    public void Keep(object original) => _map.Add(original, original);
 
     /// <summary>The copy of <paramref name="original"/> and of everything it reaches; the object itself where it outlives a level.</summary>
     public object? CopyGraph(object? original)
@@ -62,8 +72,17 @@ internal sealed class StateCopier
     internal object? Copy(object? original)
     {
         if (original is null) return null;
-        if (_map.TryGetValue(original, out var known)) return known;
-        var plan = PlanOf(original.GetType());
+        var known = _map.Find(original);
+        if (known is not null) return known;
+        var type = original.GetType();
+        Plan plan;
+        if (ReferenceEquals(type, _lastType)) plan = _lastPlan!;
+        else
+        {
+            plan = PlanOf(type);
+            _lastType = type;
+            _lastPlan = plan;
+        }
         // An empty array never changes (an empty list's is shared by every empty list).
         if (plan.Kind is Kind.Array or Kind.ReferenceArray && ((Array)original).Length == 0) return original;
         object copy;
@@ -73,7 +92,7 @@ internal sealed class StateCopier
                 return original;
             case Kind.Delegate:
                 copy = CopyDelegate((Delegate)original);
-                _map[original] = copy;
+                _map.Add(original, copy);
                 return copy;
             case Kind.Array:
                 copy = ((Array)original).Clone();
@@ -82,7 +101,7 @@ internal sealed class StateCopier
                 copy = ShallowClone(original);
                 break;
         }
-        _map[original] = copy;
+        _map.Add(original, copy);
         Copied++;
         if (plan.Fix is not null || plan.Kind == Kind.ReferenceArray) _unfixed.Push((copy, plan));
         return copy;
@@ -141,6 +160,58 @@ internal sealed class StateCopier
         if (target is null) return single;
         var copied = Copy(target);
         return ReferenceEquals(copied, target) ? single : Delegate.CreateDelegate(single.GetType(), copied, single.Method);
+    }
+
+    // Original to copy, by identity: open addressing on the objects' identity hashes, which is what a
+    // snapshot spends most of its lookups on.
+    private sealed class IdentityMap
+    {
+        private object?[] _keys = new object?[8192];
+        private object?[] _values = new object?[8192];
+        private int _count;
+
+        public object? Find(object key)
+        {
+            var mask = _keys.Length - 1;
+            var i = RuntimeHelpers.GetHashCode(key) & mask;
+            while (true)
+            {
+                var k = _keys[i];
+                if (k is null) return null;
+                if (ReferenceEquals(k, key)) return _values[i];
+                i = (i + 1) & mask;
+            }
+        }
+
+        public void Add(object key, object value)
+        {
+            if ((_count + 1) * 2 > _keys.Length) Grow();
+            var mask = _keys.Length - 1;
+            var i = RuntimeHelpers.GetHashCode(key) & mask;
+            while (_keys[i] is { } k && !ReferenceEquals(k, key)) i = (i + 1) & mask;
+            if (_keys[i] is null) _count++;
+            _keys[i] = key;
+            _values[i] = value;
+        }
+
+        public void Clear()
+        {
+            if (_count == 0) return;
+            Array.Clear(_keys);
+            Array.Clear(_values);
+            _count = 0;
+        }
+
+        private void Grow()
+        {
+            var keys = _keys;
+            var values = _values;
+            _keys = new object?[keys.Length * 2];
+            _values = new object?[keys.Length * 2];
+            _count = 0;
+            for (var i = 0; i < keys.Length; i++)
+                if (keys[i] is { } k) Add(k, values[i]!);
+        }
     }
 
     private enum Kind
