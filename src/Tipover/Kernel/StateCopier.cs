@@ -16,6 +16,7 @@ namespace Tipover.Kernel;
 /// the services, reflection objects, texts and the host's own objects; the copy points at those same
 /// objects. Delegates are made again on the copied targets.
 /// </summary>
+[ProcessWide]
 internal sealed class StateCopier
 {
     private static readonly Assembly Core = typeof(StateCopier).Assembly;
