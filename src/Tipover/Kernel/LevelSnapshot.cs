@@ -8,8 +8,8 @@ namespace Tipover.Kernel;
 /// (<see cref="StateCopier"/>) of everything the engine keeps for the level: the scene with its objects,
 /// components and their fields, the sequences in flight and the tweens, the physics (its colliders,
 /// broadphase and contacts), the clocks and the physics clock's remainder, the game's class-wide fields
-/// and the store's values. Events of what outlives the level (the engine's, the services') keep their
-/// outside listeners and get back the level's listeners of that moment. A snapshot is restored at most
+/// and the store's values. Events of what outlives the level (the engine's, the services') get back the
+/// level's listeners of that moment, beside the listeners they have now. A snapshot is restored at most
 /// once: its copies become the live objects.
 /// </summary>
 internal sealed class LevelSnapshot
@@ -78,15 +78,10 @@ internal sealed class LevelSnapshot
         _used = true;
         foreach (var (root, field, value) in _rootState) field.SetValue(root, value);
         for (var i = 0; i < _classWide.Length; i++) ClassWideFields[i].SetValue(null, _classWide[i]);
+        // The listeners as they are now (the level being left has let go of its own as it unloaded), then
+        // the level's as they were.
         foreach (var (owner, field, level) in _listeners)
-        {
-            // The outside listeners as they are now, then the level's as they were.
-            Delegate? kept = null;
-            if (field.GetValue(owner) is Delegate now)
-                foreach (var entry in now.GetInvocationList())
-                    if (entry.Target is null || !StateCopier.IsCopied(entry.Target.GetType())) kept = Delegate.Combine(kept, entry);
-            field.SetValue(owner, Delegate.Combine(kept, level));
-        }
+            if (level is not null) field.SetValue(owner, Delegate.Combine((Delegate?)field.GetValue(owner), level));
         prefs.Restore(_prefs, keepPrefix);
     }
 

@@ -13,8 +13,8 @@ namespace Tipover.Kernel;
 /// and compiler-made ones included (a sequence's state machine, a lambda's captured variables), so nothing
 /// can be left out by forgetting to list it. It stops at what outlives a level: objects of a type marked
 /// <see cref="ProcessWideAttribute"/> (the engine, its input queue, the sound output, the scene sources),
-/// the services, reflection objects, texts and the host's own objects; the copy points at those same
-/// objects. Delegates are made again on the copied targets.
+/// the services, reflection objects, texts and the framework's stateless objects (comparers, cultures);
+/// the copy points at those same objects. Delegates are made again on the copied targets.
 /// </summary>
 [ProcessWide]
 internal sealed class StateCopier
@@ -52,20 +52,65 @@ internal sealed class StateCopier
         return copy;
     }
 
+    /// <summary>
+    /// Makes the copiers of every type of <paramref name="assembly"/> ahead of the first snapshot (a worker
+    /// can, while the window opens), which would otherwise spend some 30 ms making them at the first key.
+    /// </summary>
+    public static void Prepare(Assembly assembly)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types.OfType<Type>().ToArray();
+        }
+        var scratch = new StateCopier();
+        // The game's types, and the concrete types their fields are declared as (its lists, their arrays).
+        var all = new HashSet<Type>(types);
+        foreach (var type in types)
+            if (!type.ContainsGenericParameters)
+                foreach (var f in InstanceFields(type))
+                    if (f.FieldType.IsGenericType && !f.FieldType.ContainsGenericParameters && !f.FieldType.IsInterface)
+                    {
+                        all.Add(f.FieldType);
+                        foreach (var inner in InstanceFields(f.FieldType)) if (inner.FieldType.IsArray) all.Add(inner.FieldType);
+                    }
+        foreach (var type in all)
+        {
+            if (type.ContainsGenericParameters || type.IsAbstract || type.IsInterface || type.IsByRefLike || typeof(Delegate).IsAssignableFrom(type)) continue;
+            try
+            {
+                // A generated copier is compiled at its first call: a blank object (no constructor run,
+                // every field empty) gives it one.
+                var fix = PlanOf(type).Fix;
+                if (fix is not null) fix(type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : RuntimeHelpers.GetUninitializedObject(type), scratch);
+            }
+            catch (NotSupportedException)
+            {
+                // Refused tables are refused again when met.
+            }
+        }
+    }
+
     /// <summary>Whether objects of this type are copied (false: they outlive a level and are shared).</summary>
     public static bool IsCopied(Type type) => PlanOf(type).Kind != Kind.Shared;
 
-    /// <summary>A delegate's entries whose targets the copy holds, made again on the copied targets (null when none).</summary>
+    /// <summary>
+    /// The entries of a delegate whose targets are part of what was copied (the level's listeners), made
+    /// again on the copies; null when there are none. Listeners from outside the copy are left out.
+    /// </summary>
     public Delegate? CopyLevelListeners(Delegate? d)
     {
         if (d is null) return null;
         Delegate? result = null;
         foreach (var entry in d.GetInvocationList())
         {
-            if (entry.Target is null || !IsCopied(entry.Target.GetType())) continue;
-            result = Delegate.Combine(result, Remake(entry));
+            if (entry.Target is null || _map.Find(entry.Target) is not { } copied || ReferenceEquals(copied, entry.Target)) continue;
+            result = Delegate.Combine(result, Delegate.CreateDelegate(entry.GetType(), copied, entry.Method));
         }
-        Drain();
         return result;
     }
 
@@ -272,7 +317,9 @@ internal sealed class StateCopier
             // A compiler-made holder of lambdas that capture nothing has no state.
             return type.IsDefined(typeof(CompilerGeneratedAttribute)) && InstanceFields(type).Count == 0;
         }
-        if (!IsFramework(assembly)) return true; // the host's objects (the window, a test) are the host's
+        // Another assembly's objects (a test's components, a host's lambda) are copied like the game's,
+        // unless they are marked as outliving the level or hold no state.
+        if (!IsFramework(assembly)) return InstanceFields(type).Count == 0;
         // Of the framework's own objects, the stateless and the process-wide ones are shared; every other
         // (collections, a random generator, a text builder) is copied like the game's.
         return typeof(IEqualityComparer).IsAssignableFrom(type) || typeof(IComparer).IsAssignableFrom(type)
