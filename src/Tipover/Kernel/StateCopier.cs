@@ -55,9 +55,11 @@ internal sealed class StateCopier
     /// <summary>
     /// Makes the copiers of every type of <paramref name="assembly"/> ahead of the first snapshot (a worker
     /// can, while the window opens), which would otherwise spend some 30 ms making them at the first key.
+    /// Returns the types it refuses to copy (none of the game's may be).
     /// </summary>
-    public static void Prepare(Assembly assembly)
+    public static List<string> Prepare(Assembly assembly)
     {
+        var refused = new List<string>();
         Type[] types;
         try
         {
@@ -88,11 +90,12 @@ internal sealed class StateCopier
                 var fix = PlanOf(type).Fix;
                 if (fix is not null) fix(type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : RuntimeHelpers.GetUninitializedObject(type), scratch);
             }
-            catch (NotSupportedException)
+            catch (NotSupportedException e)
             {
-                // Refused tables are refused again when met.
+                refused.Add(e.Message);
             }
         }
+        return refused;
     }
 
     /// <summary>Whether objects of this type are copied (false: they outlive a level and are shared).</summary>

@@ -79,6 +79,6 @@ public class StateCopierTests
     [Fact]
     public void Every_type_of_the_game_gets_a_copier()
     {
-        StateCopier.Prepare(typeof(Engine).Assembly);
+        Assert.Empty(StateCopier.Prepare(typeof(Engine).Assembly));
     }
 }
