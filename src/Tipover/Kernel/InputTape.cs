@@ -63,6 +63,8 @@ public sealed class InputTape
     /// <summary>Takes the last move off the tape: the snapshot to come back to, or null when there is none.</summary>
     internal LevelSnapshot? PopMove()
     {
+        // The copy taken before this frame goes too: a move pressed after the undo in the same frame
+        // finds none to claim, and goes with the moment left.
         if (_moves.Count == 0) return null;
         var snapshot = _moves[^1];
         _moves.RemoveAt(_moves.Count - 1);
