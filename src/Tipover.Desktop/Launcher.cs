@@ -167,6 +167,8 @@ public static class Launcher
             return started.Session is null ? started.ExitCode : Host(started.Session, stdout, stderr);
         }
         Window.CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
+        // The level's copiers (undo's snapshots), so the first key of the session does not make them.
+        _ = Task.Run(() => StateCopier.Prepare(typeof(Engine).Assembly));
         RunSession? booted = null;
         return Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
         {

@@ -286,7 +286,7 @@ public sealed partial class RandomPlay
 
     private void Found(FuzzFindingKind kind, string cause, string message)
     {
-        var frame = _engine.Time.FrameCount;
+        var frame = _engine.FramesRun - 1;
         var level = _target.Number is { } n ? n.ToString(CultureInfo.InvariantCulture) : "N";
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"# Random play on {_target.Name}, seed {_seed}: {kind} after frame {frame}\n");

@@ -97,6 +97,12 @@ public abstract class Component
     internal virtual void OnPoseChanged() { }
     protected virtual void OnDestroyed() { }
 
+    /// <summary>
+    /// The component is live again as an undo put it back: what it held outside the level (a sound's voice)
+    /// went with the scene that was left, and it takes it up again without changing its own state.
+    /// </summary>
+    internal virtual void OnRestored() { }
+
     /// <summary>Called once, the first time the component is live (its object active, the scene live).</summary>
     public virtual void Awake() { }
 

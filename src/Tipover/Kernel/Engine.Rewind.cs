@@ -1,33 +1,30 @@
 using Tipover.Kernel.Audio;
-using Tipover.Kernel.Input;
-using Tipover.Kernel.Ui;
-using Tipover.Services;
 
 namespace Tipover.Kernel;
 
-// Going back in a level. The scene's start is kept (the stored values, the time scale, the physics clock's
-// remainder) and the input tape records everything after it; going back to frame m builds the scene afresh
-// from that start and runs the tape's first m frames again at their own frame times, inside the current
-// frame and before anything is drawn. The rebuild is the game itself, so it cannot drift from what a player
-// would have reached; while it runs, the outside world hears nothing of it: no analytics event is sent, no
-// save reaches the disk, no one-shot sound is played (loops are: see MutedOneShots) and the ad network's clock
-// stands still. The store is put back
-// to the scene's start first, so the counters the rebuilt frames raise are raised once in all.
+// Going back in a level. Before every frame that input waits for, the level's whole state is copied
+// (LevelSnapshot); a move keeps the copy of the moment before its input, and undo puts that copy in place at
+// the end of the frame, before anything is drawn. The copy is the level itself, every field of it, so the
+// moment is the one a player reached, and an undo costs what a copy costs whatever the stay. The scene
+// being left goes as an unloaded scene goes (its sounds stop, its listeners let go) while the outside world
+// hears nothing of it: no analytics event is sent, no save reaches the disk until the store holds the
+// moment's values, no one-shot sound is played.
 public sealed partial class Engine
 {
     // The player's settings of this game's own (key bindings, comfort settings) are not part of a level's
-    // state: a rebuild leaves them as they are now.
+    // state: an undo leaves them as they are now.
     private const string SettingsPrefix = "tipover.";
 
     private MutedOneShots? _rebuildAudio;
-    private SceneStart _start;
+    private LevelSnapshot? _undoTo;
+    private object[]? _levelRoots;
     private bool _rebuilding;
-    private int _rewindTo = -1;
+    private readonly StateCopier _copier = new();
 
-    /// <summary>What the player did in the live scene; see <see cref="InputTape"/>.</summary>
+    /// <summary>The moves undo can take back; see <see cref="InputTape"/>.</summary>
     public InputTape Tape { get; } = new();
 
-    /// <summary>True while an earlier moment is being rebuilt (components may skip what only a player should see).</summary>
+    /// <summary>True while an earlier moment is being put back (components may skip what only a player should see).</summary>
     public bool IsRebuilding => _rebuilding;
 
     /// <summary>
@@ -36,10 +33,10 @@ public sealed partial class Engine
     /// </summary>
     public bool UndoLastMove()
     {
-        if (_rebuilding || Scenes.HasPendingLoad) return false;
-        var frame = Tape.PopMove();
-        if (frame < 0) return false;
-        _rewindTo = frame;
+        if (_rebuilding || _undoTo is not null || Scenes.HasPendingLoad) return false;
+        var snapshot = Tape.PopMove();
+        if (snapshot is null) return false;
+        _undoTo = snapshot;
         return true;
     }
 
@@ -47,16 +44,23 @@ public sealed partial class Engine
     {
         if (_rebuilding) return;
         Tape.Reset();
-        _rewindTo = -1;
-        var scene = Scenes.ActiveScene;
-        _start = new SceneStart(scene?.BuildIndex ?? -1, Prefs.Capture(), Time.TimeScale, _physicsAccumulator);
+        _undoTo = null;
+    }
+
+    // What the engine keeps for the level, restored in place; what their fields reach is copied whole.
+    // The rest of the engine (its services, input, the tape, the game's facilities) outlives the level.
+    internal object[] LevelRoots => _levelRoots ??= new object[] { Time, Sequences, Tweens, Physics, Scenes, _physicsClock };
+
+    private void TakeSnapshot()
+    {
+        if (Scenes.ActiveScene is null) return;
+        Tape.Offer(LevelSnapshot.Take(Tape.FrameCount, LevelRoots, this, Prefs, _copier));
     }
 
     private void RewindNow()
     {
-        var frames = _rewindTo;
-        _rewindTo = -1;
-        if (_start.BuildIndex < 0 || _start.Prefs is null) return;
+        var snapshot = _undoTo!;
+        _undoTo = null;
         _rebuildAudio ??= new MutedOneShots(Services.Audio);
         _rebuilding = true;
         Tape.Recording = false;
@@ -65,17 +69,16 @@ public sealed partial class Engine
         try
         {
             Input.Clear();
-            Prefs.Restore(_start.Prefs, SettingsPrefix);
-            Time.TimeScale = _start.TimeScale;
-            _physicsAccumulator = _start.PhysicsRemainder;
-            Scenes.LoadNow(_start.BuildIndex);
-            var events = Tape.Events;
-            var times = Tape.FrameTimes;
-            var next = 0;
-            for (var f = 0; f < frames; f++)
+            // The scene being left goes as an unloaded one does.
+            Scenes.ActiveScene?.Unload();
+            snapshot.Restore(Prefs, SettingsPrefix);
+            Tape.Rewound(snapshot);
+            _rebuilding = false;
+            // Sounds that were going at that moment go on from here.
+            if (Scenes.ActiveScene is { } scene)
             {
-                while (next < events.Count && events[next].Frame == f) Queue(events[next++]);
-                RunFrame(times[f]);
+                var components = scene.Components;
+                for (var i = 0; i < components.Count; i++) components[i].OnRestored();
             }
         }
         finally
@@ -83,24 +86,18 @@ public sealed partial class Engine
             Analytics.Muted = false;
             Prefs.HoldSaves = false;
             _rebuilding = false;
+            Tape.Recording = true;
         }
-        Tape.Truncate(frames);
-        Tape.Recording = true;
-        // The store now holds the rebuilt moment's values (the level's coins among them).
+        // The store now holds the moment's values (the level's coins among them).
         Prefs.Save();
     }
 
-    private void Queue(in TapedEvent e)
-    {
-        if (e.Event.Kind != InputEventKind.ButtonTap)
-        {
-            Input.Enqueue(e.Event);
-            return;
-        }
-        // The button was live when it was tapped; in the rebuilt scene it is the object of that name.
-        if (e.ButtonName is not null && ActiveScene?.Find(e.ButtonName)?.GetComponent<Button>() is { } button)
-            Input.Tap(button);
-    }
+    // The physics clock's remainder: what of the scaled time has not made a whole step yet. It is kept in
+    // an object of its own among the level's roots, so a snapshot holds it too.
+    private readonly PhysicsClock _physicsClock = new();
 
-    private readonly record struct SceneStart(int BuildIndex, PrefsSnapshot Prefs, float TimeScale, double PhysicsRemainder);
+    private sealed class PhysicsClock
+    {
+        public double Remainder;
+    }
 }

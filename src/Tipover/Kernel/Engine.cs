@@ -11,10 +11,9 @@ namespace Tipover.Kernel;
 /// window, the headless runner, a test) calls <see cref="RunFrame"/> once per frame with the real frame time.
 /// Nothing in the game reads a clock of its own.
 /// </summary>
+[ProcessWide]
 public sealed partial class Engine
 {
-    private double _physicsAccumulator;
-
     public Engine(IReadOnlyList<ISceneSource> buildList, EngineServices services)
     {
         Services = services;
@@ -23,7 +22,7 @@ public sealed partial class Engine
         Tweens = new Tweener(Time);
         Physics = new PhysicsWorld();
         Input = new InputQueue();
-        Input.Dispatched += e => Tape.Record(e);
+        Input.Dispatched += _ => Tape.Record();
         Scenes = new SceneManager(this, buildList);
         // However a scene goes live (boot, a load, the window's two-step start), its tape starts there.
         Scenes.SceneLoaded += _ => StartTape();
@@ -48,8 +47,13 @@ public sealed partial class Engine
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
-    /// <summary>Frames run so far.</summary>
-    public long FramesRun => Time.FrameCount + 1;
+    /// <summary>
+    /// Frames run so far. It only ever counts up: an undo puts the level's clocks back
+    /// (<see cref="GameTime.FrameCount"/> among them) but not this count, which hosts and replays go by.
+    /// </summary>
+    public long FramesRun => _framesRun;
+
+    private long _framesRun;
 
     /// <summary>Hooks that run once per physics step after the components' fixed-step work (tweens, tools).</summary>
     public event Action? PhysicsStepped;
@@ -73,8 +77,12 @@ public sealed partial class Engine
     /// </summary>
     public void RunFrame(double realSeconds)
     {
+        // Input waits for this frame: the level as the last frame left it is what an undo of a move that
+        // this input begins comes back to.
+        if (Input.AnyQueued(Tape)) TakeSnapshot();
+        _framesRun++;
         Time.BeginFrame(realSeconds);
-        Tape.BeginFrame(realSeconds);
+        Tape.BeginFrame();
         var scene = Scenes.ActiveScene;
 
         // Components of a freshly loaded scene start before its first physics step, so no contact ever
@@ -83,10 +91,10 @@ public sealed partial class Engine
 
         // NOTE: the accumulator is the only place where physics time is decided. Keep it in double: the
         // frame times of 1/60 s must add up to whole steps without drifting.
-        _physicsAccumulator += Time.DeltaTime;
-        while (_physicsAccumulator + 1e-9 >= GameTime.FixedStep)
+        _physicsClock.Remainder += Time.DeltaTime;
+        while (_physicsClock.Remainder + 1e-9 >= GameTime.FixedStep)
         {
-            _physicsAccumulator -= GameTime.FixedStep;
+            _physicsClock.Remainder -= GameTime.FixedStep;
             if (scene is not null) FixedStep(scene);
         }
 
@@ -109,7 +117,7 @@ public sealed partial class Engine
             Scenes.ApplyPendingLoad();
             Input.Clear();
         }
-        if (_rewindTo >= 0 && !_rebuilding) RewindNow();
+        if (_undoTo is not null) RewindNow();
     }
 
     // Each phase walks its own roster of the scene: only live components, and only those whose kind has

@@ -7,6 +7,7 @@ namespace Tipover.Kernel;
 /// The outside-facing services that the engine hands to the game: the preference store, analytics, the
 /// debug log, calendar time, the browser and the build's settings. Tests build one in memory.
 /// </summary>
+[ProcessWide]
 public sealed class EngineServices
 {
     public required PreferenceStore Prefs { get; init; }

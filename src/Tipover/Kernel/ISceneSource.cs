@@ -1,6 +1,7 @@
 namespace Tipover.Kernel;
 
 /// <summary>One entry of the build list: a named scene that can fill a fresh <see cref="Scene"/>.</summary>
+[ProcessWide]
 public interface ISceneSource
 {
     string Name { get; }

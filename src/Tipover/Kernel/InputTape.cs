@@ -3,30 +3,41 @@ using Tipover.Kernel.Input;
 namespace Tipover.Kernel;
 
 /// <summary>
-/// What the player did since the scene went live: the real time of every frame and every input event with
-/// the frame it was dispatched in, plus the frames at which a move began. Played back from a fresh copy of
-/// the scene, the deterministic frame rebuilds any earlier moment exactly; undo stands on that.
+/// The moves of the live scene that undo can take back: for each, a snapshot of the level as it stood at
+/// the end of the frame before the input that began it. A snapshot is taken whenever input waits for a
+/// frame; the one a move claims is kept, the others are dropped by the next. Nothing is kept per frame, so a
+/// long stay costs nothing; the moves kept are the latest that fit in <see cref="MemoryBudget"/> (and at
+/// most <see cref="MaxMoves"/>): older ones are forgotten, and undo stops there.
 /// </summary>
+[ProcessWide]
 public sealed class InputTape
 {
-    // Two minutes of frames at 60 a second before the list first grows (by doubling: a rare copy, not a
-    // per-frame cost).
-    private readonly List<double> _frameTimes = new(8192);
-    private readonly List<TapedEvent> _events = new(1024);
-    private readonly List<int> _moveFrames = new(256);
+    /// <summary>The most moves kept.</summary>
+    public const int MaxMoves = 1000;
+
+    /// <summary>
+    /// Bytes the kept snapshots may take (as allocated when they were taken): a shipped level's snapshot is
+    /// 0.2–0.5 MB, so its last 150–300 moves; a 40 × 40 board with two full floors its last five.
+    /// </summary>
+    public const long MemoryBudget = 64L << 20;
+
+    private long _kept;
+    private readonly List<(ActionChannel Channel, int Action)> _noMoveActions = new();
+    private readonly List<string> _noMoveButtons = new();
+
+    private readonly List<LevelSnapshot> _moves = new(64);
+    private LevelSnapshot? _pending;
+    private int _frames;
     private int _lastInputFrame = -1;
 
-    /// <summary>False while the tape is played back, so a rebuild does not record itself.</summary>
+    /// <summary>False while a snapshot is put back, so the restore does not record itself.</summary>
     internal bool Recording { get; set; } = true;
 
-    /// <summary>Frames recorded since the scene went live.</summary>
-    public int FrameCount => _frameTimes.Count;
+    /// <summary>Frames the level has run since it went live (an undo comes back to its moment's count).</summary>
+    public int FrameCount => _frames;
 
-    /// <summary>Moves begun since the scene went live (that undo can still take back).</summary>
-    public int MoveCount => _moveFrames.Count;
-
-    internal IReadOnlyList<double> FrameTimes => _frameTimes;
-    internal IReadOnlyList<TapedEvent> Events => _events;
+    /// <summary>Moves begun since the scene went live that undo can still take back.</summary>
+    public int MoveCount => _moves.Count;
 
     /// <summary>
     /// A move began in this frame: undo comes back to the end of the frame before the input that began it
@@ -35,55 +46,83 @@ public sealed class InputTape
     public void MarkMove()
     {
         if (!Recording || _lastInputFrame < 0) return;
-        if (_moveFrames.Count > 0 && _moveFrames[^1] >= _lastInputFrame) return;
-        _moveFrames.Add(_lastInputFrame);
+        if (_moves.Count > 0 && _moves[^1].Frame >= _lastInputFrame) return;
+        // The snapshot taken before that input's frame; input that came in without waiting for a frame
+        // (none of the game's does) goes back to the input before it.
+        if (_pending is null || _pending.Frame > _lastInputFrame) return;
+        _moves.Add(_pending);
+        _kept += _pending.Bytes;
+        _pending = null;
+        while (_moves.Count > 1 && (_moves.Count > MaxMoves || _kept > MemoryBudget))
+        {
+            _kept -= _moves[0].Bytes;
+            _moves.RemoveAt(0);
+        }
     }
 
-    /// <summary>Takes the last move off the tape; the frames before it are what is left. -1 when there is none.</summary>
-    internal int PopMove()
+    /// <summary>Takes the last move off the tape: the snapshot to come back to, or null when there is none.</summary>
+    internal LevelSnapshot? PopMove()
     {
-        if (_moveFrames.Count == 0) return -1;
-        var frame = _moveFrames[^1];
-        _moveFrames.RemoveAt(_moveFrames.Count - 1);
-        return frame;
+        // The copy taken before this frame goes too: a move pressed after the undo in the same frame
+        // finds none to claim, and goes with the moment left.
+        if (_moves.Count == 0) return null;
+        var snapshot = _moves[^1];
+        _moves.RemoveAt(_moves.Count - 1);
+        _kept -= snapshot.Bytes;
+        _pending = null;
+        return snapshot;
     }
+
+    /// <summary>
+    /// This action never begins a move (undo itself, restart): a frame whose input is only such actions
+    /// needs no snapshot before it. Asking twice is asking once.
+    /// </summary>
+    public void NeverBeginsAMove<TAction>(TAction action) where TAction : struct, Enum
+    {
+        var entry = ((ActionChannel)ActionChannel<TAction>.Instance, ActionChannel<TAction>.IndexOf(action));
+        if (!_noMoveActions.Contains(entry)) _noMoveActions.Add(entry);
+    }
+
+    /// <summary>A tap on a button of this scene-object name never begins a move (the HUD's undo).</summary>
+    public void NeverBeginsAMove(string buttonName)
+    {
+        if (!_noMoveButtons.Contains(buttonName)) _noMoveButtons.Add(buttonName);
+    }
+
+    /// <summary>Whether this input may begin a move, so that the moment before it must be kept.</summary>
+    internal bool MayBeginAMove(in InputEvent e) => e.Kind switch
+    {
+        InputEventKind.Action => !_noMoveActions.Contains((e.Channel!, e.ActionIndex)),
+        InputEventKind.ButtonTap => e.Button is null || !_noMoveButtons.Contains(e.Button.GameObject.Name),
+        _ => true,
+    };
+
+    /// <summary>The level as it stands before a frame with input; kept if that input begins a move.</summary>
+    internal void Offer(LevelSnapshot snapshot) => _pending = snapshot;
 
     internal void Reset()
     {
-        _frameTimes.Clear();
-        _events.Clear();
-        _moveFrames.Clear();
+        _moves.Clear();
+        _kept = 0;
+        _pending = null;
+        _frames = 0;
         _lastInputFrame = -1;
         Recording = true;
     }
 
-    /// <summary>Keeps the first <paramref name="frames"/> frames and what happened in them.</summary>
-    internal void Truncate(int frames)
+    /// <summary>Back to the moment of <paramref name="snapshot"/>: its frame count, and no input since.</summary>
+    internal void Rewound(LevelSnapshot snapshot)
     {
-        if (frames < _frameTimes.Count) _frameTimes.RemoveRange(frames, _frameTimes.Count - frames);
-        var e = _events.Count;
-        while (e > 0 && _events[e - 1].Frame >= frames) e--;
-        _events.RemoveRange(e, _events.Count - e);
-        var m = _moveFrames.Count;
-        while (m > 0 && _moveFrames[m - 1] >= frames) m--;
-        _moveFrames.RemoveRange(m, _moveFrames.Count - m);
-        _lastInputFrame = e > 0 ? _events[e - 1].Frame : -1;
+        _frames = snapshot.Frame;
+        _lastInputFrame = -1;
+        _pending = null;
     }
 
-    internal void BeginFrame(double realSeconds)
-    {
-        if (Recording) _frameTimes.Add(realSeconds);
-    }
+    internal void BeginFrame() => _frames++;
 
-    internal void Record(in InputEvent e)
+    internal void Record()
     {
-        if (!Recording || _frameTimes.Count == 0) return;
-        var frame = _frameTimes.Count - 1;
-        // A tap is kept by its button's name: the rebuilt scene has buttons of its own.
-        _events.Add(new TapedEvent(frame, e.WithoutButton(), e.Button?.GameObject.Name));
-        _lastInputFrame = frame;
+        if (!Recording || _frames == 0) return;
+        _lastInputFrame = _frames - 1;
     }
 }
-
-/// <summary>One input event on the tape; a tap names its button's scene object instead of holding the button.</summary>
-internal readonly record struct TapedEvent(int Frame, InputEvent Event, string? ButtonName);

@@ -33,9 +33,10 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnDispatched(InputEvent e)
     {
-        // An undo plays earlier input again inside one frame; the recording already holds it, and the undo.
+        // Nothing is dispatched while an undo puts a moment back; the check keeps it so.
         if (_engine.IsRebuilding) return;
-        var frame = _engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture);
+        // The frames run, which an undo does not turn back (the level's own clock it does).
+        var frame = (_engine.FramesRun - 1).ToString(CultureInfo.InvariantCulture);
         switch (e.Kind)
         {
             case InputEventKind.Action or InputEventKind.KeyPress:
@@ -56,7 +57,7 @@ public sealed class ReplayRecorder : IDisposable
     public void Dispose()
     {
         _engine.Input.Dispatched -= OnDispatched;
-        _writer.WriteLine($"{_engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture)} quit");
+        _writer.WriteLine($"{(_engine.FramesRun - 1).ToString(CultureInfo.InvariantCulture)} quit");
         _writer.Dispose();
     }
 }

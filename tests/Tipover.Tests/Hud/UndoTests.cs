@@ -183,6 +183,27 @@ public class UndoTests
     }
 
     [Fact]
+    public void A_move_pressed_in_the_undos_own_frame_goes_with_the_moment_left()
+    {
+        var script = RandomMoves(11, 6);
+        var run = LevelRun.Open(1);
+        Drive(run.Engine, script, until: e => e.FramesRun >= 6 * FramesPerMove + 60);
+        var moves = run.Engine.Tape.MoveCount;
+        Assert.True(moves > 1);
+
+        run.Engine.Input.Press(GameAction.Undo);
+        run.Engine.Input.Press(GameAction.Right);
+        run.Frames(1);
+
+        Assert.Equal(moves - 1, run.Engine.Tape.MoveCount);
+        AssertSameAsFreshRun(run, 1, script);
+        run.Engine.Input.Press(GameAction.Undo);
+        run.Frames(1);
+        Assert.Equal(moves - 2, run.Engine.Tape.MoveCount);
+        AssertSameAsFreshRun(run, 1, script);
+    }
+
+    [Fact]
     public void A_key_bound_after_the_moves_survives_the_undo()
     {
         var run = LevelRun.Open(1);

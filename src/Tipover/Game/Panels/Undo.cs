@@ -17,6 +17,14 @@ public sealed class Undo : Component, IActionHandler<GameAction>
     private Pause? _pause;
     private PlayerDetection? _cube;
 
+    public override void Awake()
+    {
+        // Neither takes a snapshot of the moment before it: undo goes to an older one, restart to the start.
+        Engine.Tape.NeverBeginsAMove(GameAction.Undo);
+        Engine.Tape.NeverBeginsAMove(GameAction.Restart);
+        Engine.Tape.NeverBeginsAMove(LevelObjectNames.UndoButton);
+    }
+
     public void OnAction(GameAction action)
     {
         if (action == GameAction.Undo) TakeBack();

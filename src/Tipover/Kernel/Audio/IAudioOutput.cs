@@ -1,6 +1,7 @@
 namespace Tipover.Kernel.Audio;
 
 /// <summary>Where sound sources are heard. Headless runs and tests use <see cref="SilentAudio"/>.</summary>
+[ProcessWide]
 public interface IAudioOutput
 {
     /// <summary>Starts (or restarts) the named sound; returns a voice handle, or -1 when nothing plays.</summary>

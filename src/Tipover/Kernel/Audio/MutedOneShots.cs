@@ -1,10 +1,9 @@
 namespace Tipover.Kernel.Audio;
 
 /// <summary>
-/// The audio output while a moment is rebuilt (undo): one-shot sounds of the replayed frames are not heard
-/// (they were heard when those frames were played), while loops start for real, since a hum that is still
-/// going at the end of the rebuild must go on being heard. Stopping, pausing and resuming reach the real
-/// output, so the sounds of the scene being replaced stop as they should.
+/// The audio output while undo puts a moment back: the scene being left plays no one-shot sound as it
+/// goes, while loops would start for real. Stopping, pausing and resuming reach the real output, so the
+/// sounds of the scene being left stop as they should.
 /// </summary>
 public sealed class MutedOneShots : IAudioOutput
 {

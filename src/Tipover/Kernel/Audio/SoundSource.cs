@@ -104,6 +104,16 @@ public sealed class SoundSource : Component
         if (PlayOnEnable) Play();
     }
 
+    // The voice went with the scene an undo left: a loop that was going goes on, a one-shot is over.
+    internal override void OnRestored()
+    {
+        if (_voice < 0) return;
+        _voice = -1;
+        if (!_active || !Loop || !IsActiveAndEnabled) return;
+        _voice = Engine.Audio.Play(Sound, Loop, _volume);
+        if (IsPaused && _voice >= 0) Engine.Audio.Pause(_voice);
+    }
+
     private void OnSceneLoaded(Scene loaded)
     {
         if (!Scene.IsUnloaded) return;

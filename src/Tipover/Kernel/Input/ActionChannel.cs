@@ -5,6 +5,7 @@ namespace Tipover.Kernel.Input;
 /// action goes as its place among its type's values, with the channel that hands it back, typed, to the
 /// components that hear that type. One channel a type, made once; it holds nothing that changes.
 /// </summary>
+[ProcessWide]
 internal abstract class ActionChannel
 {
     /// <summary>True for a component that hears this channel's actions.</summary>

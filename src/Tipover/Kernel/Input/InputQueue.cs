@@ -10,6 +10,7 @@ namespace Tipover.Kernel.Input;
 /// claimed to those that hear keys, a drag-begin to the active touch pad, a tap to its button. Actions of
 /// the current frame can also be asked for with <see cref="WasPressed{TAction}"/>.
 /// </summary>
+[ProcessWide]
 public sealed class InputQueue
 {
     private readonly List<InputEvent> _queued = new();
@@ -20,6 +21,14 @@ public sealed class InputQueue
     private readonly List<IBeginDragHandler> _dragHandlers = new();
 
     public void Enqueue(InputEvent e) => _queued.Add(e);
+
+    /// <summary>Whether any event waiting for the next input phase may begin a move (see <see cref="InputTape.MayBeginAMove"/>).</summary>
+    internal bool AnyQueued(InputTape tape)
+    {
+        for (var i = 0; i < _queued.Count; i++)
+            if (tape.MayBeginAMove(_queued[i])) return true;
+        return false;
+    }
 
     /// <summary>One of the game's actions, as a bound key, a gamepad button or a replay asks for it.</summary>
     public void Press<TAction>(TAction action) where TAction : struct, Enum => Enqueue(InputEvent.ActionPress(action));

@@ -11,6 +11,7 @@ namespace Tipover.Kernel.Input;
 /// line and the action keeps its default. A key asks for one action only: binding it to one takes it from
 /// any other. A pressed key goes into the input queue as its action; nothing turns an action back into a key.
 /// </summary>
+[ProcessWide]
 public sealed class KeyBindings<TAction> where TAction : struct, Enum
 {
     /// <summary>The start of every binding's key in the preference store.</summary>

@@ -1,0 +1,136 @@
+using System.Reflection;
+using Tipover.Services;
+
+namespace Tipover.Kernel;
+
+/// <summary>
+/// A level's whole state at the end of one frame, to come back to in place. It holds a copy
+/// (<see cref="StateCopier"/>) of everything the engine keeps for the level: the scene with its objects,
+/// components and their fields, the sequences in flight and the tweens, the physics (its colliders,
+/// broadphase and contacts), the clocks and the physics clock's remainder, the game's class-wide fields
+/// and the store's values. Events of what outlives the level (the engine's, the services') get back the
+/// level's listeners of that moment, beside the listeners they have now. A snapshot is restored at most
+/// once: its copies become the live objects.
+/// </summary>
+internal sealed class LevelSnapshot
+{
+    // The game's class-wide fields: thread-static, one copy for the thread the game runs on.
+    internal static readonly FieldInfo[] ClassWideFields = FindClassWideFields();
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (FieldInfo[] State, FieldInfo[] Events)> RootFields = new();
+
+    private readonly (object Root, FieldInfo Field, object? Value)[] _rootState;
+    private readonly object?[] _classWide;
+    private readonly List<(object Owner, FieldInfo Field, Delegate? Level)> _listeners;
+    private readonly PrefsSnapshot _prefs;
+    private bool _used;
+
+    private LevelSnapshot(int frame, (object, FieldInfo, object?)[] rootState, object?[] classWide,
+        List<(object, FieldInfo, Delegate?)> listeners, PrefsSnapshot prefs, int copied, long bytes)
+    {
+        Bytes = bytes;
+        Frame = frame;
+        _rootState = rootState;
+        _classWide = classWide;
+        _listeners = listeners;
+        _prefs = prefs;
+        Copied = copied;
+    }
+
+    /// <summary>The level's frames run when the snapshot was taken.</summary>
+    public int Frame { get; }
+
+    /// <summary>How many objects the snapshot copied.</summary>
+    public int Copied { get; }
+
+    /// <summary>What taking it allocated: about what it keeps.</summary>
+    public long Bytes { get; }
+
+    /// <summary>
+    /// Copies the level's state: the objects the engine keeps for the level (<paramref name="roots"/>,
+    /// restored in place), and everything their fields reach.
+    /// </summary>
+    public static LevelSnapshot Take(int frame, object[] roots, object outlivesLevel, PreferenceStore prefs, StateCopier copier)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        copier.Clear();
+        foreach (var root in roots) copier.Keep(root);
+        var state = new List<(object, FieldInfo, object?)>();
+        foreach (var root in roots)
+            foreach (var field in FieldsOf(root.GetType()).State)
+                state.Add((root, field, copier.CopyGraph(field.GetValue(root))));
+        var classWide = new object?[ClassWideFields.Length];
+        for (var i = 0; i < classWide.Length; i++) classWide[i] = copier.CopyGraph(ClassWideFields[i].GetValue(null));
+        var listeners = new List<(object, FieldInfo, Delegate?)>();
+        foreach (var (owner, field) in EventFields(roots, outlivesLevel))
+            listeners.Add((owner, field, copier.CopyLevelListeners((Delegate?)field.GetValue(owner))));
+        var snapshot = new LevelSnapshot(frame, state.ToArray(), classWide, listeners, prefs.Capture(), copier.Copied,
+            GC.GetAllocatedBytesForCurrentThread() - allocated);
+        // The copier keeps its map's room for the next snapshot, not the objects.
+        copier.Clear();
+        return snapshot;
+    }
+
+    /// <summary>Puts the level back as it was; the store keeps the keys that start with <paramref name="keepPrefix"/> as they are now.</summary>
+    public void Restore(PreferenceStore prefs, string keepPrefix)
+    {
+        if (_used) throw new InvalidOperationException("A level snapshot is restored once: its copies are live now.");
+        _used = true;
+        foreach (var (root, field, value) in _rootState) field.SetValue(root, value);
+        for (var i = 0; i < _classWide.Length; i++) ClassWideFields[i].SetValue(null, _classWide[i]);
+        // The listeners as they are now (the level being left has let go of its own as it unloaded), then
+        // the level's as they were.
+        foreach (var (owner, field, level) in _listeners)
+            if (level is not null) field.SetValue(owner, Delegate.Combine((Delegate?)field.GetValue(owner), level));
+        prefs.Restore(_prefs, keepPrefix);
+    }
+
+    private static (FieldInfo[] State, FieldInfo[] Events) FieldsOf(Type type) => RootFields.GetOrAdd(type, static t =>
+    {
+        var fields = StateCopier.InstanceFields(t);
+        return (fields.Where(f => !IsEvent(f)).ToArray(), fields.Where(IsEvent).ToArray());
+    });
+
+    private static bool IsEvent(FieldInfo f) => typeof(Delegate).IsAssignableFrom(f.FieldType);
+
+    // Every delegate field of the level's roots and of the objects that outlive the level, found from
+    // the engine through the fields that hold such objects.
+    private static IEnumerable<(object Owner, FieldInfo Field)> EventFields(object[] roots, object outlivesLevel)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var pending = new Stack<object>();
+        foreach (var root in roots)
+        {
+            seen.Add(root);
+            foreach (var f in FieldsOf(root.GetType()).Events) yield return (root, f);
+        }
+        pending.Push(outlivesLevel);
+        seen.Add(outlivesLevel);
+        while (pending.TryPop(out var owner))
+        {
+            var (state, events) = FieldsOf(owner.GetType());
+            foreach (var f in events) yield return (owner, f);
+            foreach (var f in state)
+            {
+                if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
+                var value = f.GetValue(owner);
+                if (value is null || value.GetType().Assembly != typeof(LevelSnapshot).Assembly) continue;
+                if (StateCopier.IsCopied(value.GetType()) || !seen.Add(value)) continue;
+                pending.Push(value);
+            }
+        }
+    }
+
+    private static FieldInfo[] FindClassWideFields()
+    {
+        var found = new List<FieldInfo>();
+        foreach (var type in typeof(LevelSnapshot).Assembly.GetTypes())
+        {
+            if (type.IsGenericTypeDefinition) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (field.IsDefined(typeof(ThreadStaticAttribute)) && !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(ProcessWideAttribute)))
+                    found.Add(field);
+        }
+        return found.ToArray();
+    }
+}
