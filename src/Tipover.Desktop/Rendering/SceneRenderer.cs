@@ -63,7 +63,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var pose = camera.Transform;
         _eyeWorld = pose.Position;
         _view = RenderSpace.View(_eyeWorld, pose.Rotation);
-        var projection = RenderSpace.Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        var projection = RenderSpace.ProjectionOf(camera, width / (float)height);
         _frustum = Frustum.From(_view, projection);
         Collect();
 
