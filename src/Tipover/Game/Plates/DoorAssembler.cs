@@ -93,6 +93,8 @@ internal static class DoorAssembler
                 y => curtainTransform.LocalPosition = new Vector3(0f, y, 0f)).SetEase(Ease.InOutSine);
         });
 
+        DoorLooks.Bind(kit, door, animator, DoorHeight);
+
         var winSound = kit.Scene.CreateObject(ObjectNames.DoorFinish, door);
         kit.Sound(winSound, LevelSounds.Win);
 

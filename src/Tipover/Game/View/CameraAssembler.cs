@@ -22,6 +22,9 @@ internal static class CameraAssembler
         follow.Framing = BoardFraming.Of(kit.Level);
         follow.FrameFor(MainCamera.DefaultAspect);
         go.AddComponent<MakeTransperent>();
+        var outline = kit.Visual("CubeOutline", cube.Player, Vector3.Zero, Shape.Box, new Vector3(SeeThroughLooks.CubeOutlineSize),
+            SeeThroughLooks.CubeOutline, Material.Overlay);
+        go.AddComponent<CubeOutline>().Look = outline;
     }
 
     /// <summary>The rotation that turns the local forward (+z) onto <paramref name="direction"/> with no roll: a yaw about y after a pitch about x.</summary>
