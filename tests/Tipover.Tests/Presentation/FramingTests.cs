@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tipover.Desktop.Rendering;
+using Tipover.Tests.Desktop;
 using Tipover.Game.View;
 using Tipover.Kernel.Rendering;
 using Tipover.Kernel.Ui;
@@ -98,6 +99,43 @@ public class FramingTests
         Assert.Equal(4f / 3f, follow.FramedAspect, 4);
         Assert.NotEqual(wideHeight, follow.GameObject.GetComponent<Camera>()!.OrthographicHeight);
         VectorAssert.Near(run.Cube.Position + MainCamera.Offset, follow.Transform.Position);
+    }
+
+    // From outside: a run at 800 × 600 dumps the camera it drew the last frame with and the window's size,
+    // and every tile of level 1 projected with those figures alone lies inside the window.
+    [WindowFact]
+    public void A_window_run_dumps_the_camera_as_drawn_and_the_window_size()
+    {
+        var root = Directory.CreateTempSubdirectory("tipover-framing-").FullName;
+        try
+        {
+            var dump = Path.Combine(root, "state.json");
+            var run = DesktopProcess.RunWindowed(root, "--window", "800x600", "--level", "2", "--frames", "30", "--data-dir", Path.Combine(root, "data"), "--dump-state", dump);
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+            var json = doc.RootElement;
+            Assert.Equal(800, json.GetProperty("window")[0].GetInt32());
+            Assert.Equal(600, json.GetProperty("window")[1].GetInt32());
+            var camera = json.GetProperty("camera");
+            Assert.Equal("orthographic", camera.GetProperty("projection").GetString());
+            Vector3 V(string name) { var a = camera.GetProperty(name); return new Vector3(a[0].GetSingle(), a[1].GetSingle(), a[2].GetSingle()); }
+            var position = V("position");
+            var forward = Vector3.Normalize(V("target") - position);
+            var up = Vector3.Normalize(V("up"));
+            var right = Vector3.Cross(up, forward);
+            var height = camera.GetProperty("fovy").GetSingle();
+            var width = height * 800f / 600f;
+            foreach (var corner in BoardFraming.Of(LevelCatalog.Embedded[1]).Tiles[0])
+            {
+                var d = corner - position;
+                Assert.InRange(Vector3.Dot(d, right), -width / 2f, width / 2f);
+                Assert.InRange(Vector3.Dot(d, up), -height / 2f, height / 2f);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        }
     }
 
     private static MainCamera Follow(LevelRun run)

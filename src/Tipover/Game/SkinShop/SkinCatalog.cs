@@ -17,7 +17,7 @@ public static class SkinCatalog
         new("Skin 4", 4, "Dice", 500, 0, new SkinLook(new Rgba(246, 244, 238), SkinPattern.Dice, new Rgba(36, 40, 56))),
         new("Skin 5", 5, "Sunny", 800, 0, new SkinLook(new Rgba(250, 128, 128), SkinPattern.Face, new Rgba(92, 54, 24))),
         new("Skin 6", 6, "Ocean", 1200, 0, new SkinLook(new Rgba(48, 110, 210), SkinPattern.Plus, new Rgba(236, 246, 255))),
-        new("Skin 7", 7, "Robot", 0, 3, new SkinLook(new Rgba(170, 180, 196), SkinPattern.Robot, new Rgba(40, 230, 240))),
+        new("Skin 7", 7, "Robot", 0, 3, new SkinLook(new Rgba(186, 178, 214), SkinPattern.Robot, new Rgba(40, 230, 240))),
         new("Skin 8", 8, "Panda", 0, 5, new SkinLook(new Rgba(250, 250, 250), SkinPattern.Face, new Rgba(28, 28, 32))),
     };
 }

@@ -21,6 +21,9 @@ public sealed class PairLooks : Component
     /// <summary>The block's attach state; set by the scene.</summary>
     public StuckObs Stuck = null!;
 
+    /// <summary>The visible block; set by the scene.</summary>
+    public GameObject Block = null!;
+
     /// <summary>The cube's senses (the shell goes with the cube at a death); set by the scene.</summary>
     public PlayerDetection Detection = null!;
 
@@ -34,7 +37,10 @@ public sealed class PairLooks : Component
 
     internal static void Build(LevelKit kit, GameObject player, StickyBlockBuilt block)
     {
-        var looks = block.Block.AddComponent<PairLooks>();
+        // On an object of its own: the block is hidden when the final plate takes it, and a hidden object's
+        // components hear nothing, so the shell would stay on the cube.
+        var looks = kit.Scene.CreateObject("PairLooks").AddComponent<PairLooks>();
+        looks.Block = block.Block;
         looks.Stuck = block.StuckObs;
         looks.Detection = player.GetComponent<PlayerDetection>()!;
         looks.CubeShell = kit.Visual("PairShell", player, Vector3.Zero, Shape.Box, new Vector3(1.08f), Palette.StickyHeld, Material.SeeThrough);
@@ -47,7 +53,7 @@ public sealed class PairLooks : Component
 
     public override void Update()
     {
-        var attached = Stuck.isStuck && !Detection.isDead;
+        var attached = Stuck.isStuck && Block.ActiveInHierarchy && !Detection.isDead;
         if (attached != _attached)
         {
             _attached = attached;

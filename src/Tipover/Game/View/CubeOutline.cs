@@ -1,20 +1,23 @@
 using System.Numerics;
 using Tipover.Game.Common;
 using Tipover.Game.Cube;
+using Tipover.Game.StickyBlock;
 using Tipover.Kernel;
 using Tipover.Kernel.Rendering;
 
 namespace Tipover.Game.View;
 
 /// <summary>
-/// Shows the cube's outline over everything while the sticky block stands between it and the camera, so the
-/// cube is never lost behind the block (walls turn see-through instead). Looks only: it reads positions and
-/// touches nothing but its own look.
+/// Shows the cube's outline over everything while the free sticky block stands between it and the camera and
+/// covers much of it, so the cube is never lost behind the block (walls turn see-through instead; an
+/// attached block wears the pair's shell). Looks only: it reads positions and touches nothing but its own
+/// look.
 /// </summary>
 public sealed class CubeOutline : Component
 {
-    // The block hides some of the cube when their centres lie this close across the view.
-    private const float HidingReach = 1.05f;
+    // The block covers much of the cube when their centres lie this close across the view: the near
+    // neighbours (right, back, and the diagonal between them) cover a third to a half of it.
+    private const float HidingReach = 0.82f;
 
     /// <summary>The outline's look, riding on the cube; set by the scene.</summary>
     public GameObject Look = null!;
@@ -22,19 +25,21 @@ public sealed class CubeOutline : Component
     private Transform? _cube;
     private Transform? _block;
     private PlayerDetection? _detection;
+    private StuckObs? _stuck;
 
     public override void Start()
     {
         _cube = Scene.Find(ObjectNames.Player)?.Transform;
         _block = Scene.Find(ObjectNames.ObstacleStuckking)?.Transform;
         _detection = _cube?.GameObject.GetComponent<PlayerDetection>();
+        _stuck = Scene.FindWithTag(GameTags.StuckObj)?.GetComponent<StuckObs>();
         Look.SetActive(false);
     }
 
     public override void Update()
     {
         var show = _cube is not null && _block is not null && _block.GameObject.ActiveInHierarchy
-                   && !(_detection?.isDead ?? false) && PlayerDetection.FollowCamera
+                   && !(_detection?.isDead ?? false) && !(_stuck?.isStuck ?? false) && PlayerDetection.FollowCamera
                    && Hides(_block.Position, _cube.Position, Transform.Forward);
         if (Look.ActiveSelf != show) Look.SetActive(show);
     }
