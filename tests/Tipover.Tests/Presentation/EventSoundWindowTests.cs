@@ -35,14 +35,17 @@ public class EventSoundWindowTests
         Assert.True(late[^1].Seconds >= 0.5, $"no death roar after the rolls: {Describe(late)}");
     }
 
-    // The finish: the door's rumbles and the win's fanfare, seconds long, after the last roll. With the pause
+    // The finish: the door's rumbles and the win's fanfare, seconds in all, after the last roll. With the pause
     // opened as the cube walks in, time stands still under the panel and the level's sounds are paused: no
     // fanfare, only the panel's click and then silence.
     [WindowFact]
     public void The_door_walk_is_heard_and_the_pause_silences_it()
     {
         var walked = AfterTheEntryDoor(Capture(WalkIntoTheDoor, level: 1, frames: 1150));
-        Assert.True(walked.Count >= 2 && walked[^1].Seconds >= 2.0, $"no door and win after the walk: {Describe(walked)}");
+        // The rolls are short; the door's two rumbles and the fanfare are over a second each, merged into one
+        // burst or heard apart as the window keeps pace with the sound card or runs ahead of it.
+        var finish = walked.FindAll(b => b.Seconds >= 1.0);
+        Assert.True(finish.Count >= 1 && finish.Sum(b => b.Seconds) >= 2.0, $"no door and win after the walk: {Describe(walked)}");
 
         var paused = AfterTheEntryDoor(Capture(WalkIntoTheDoor + "+40 key escape\n", level: 1, frames: 1150));
         Assert.All(paused, b => Assert.True(b.Seconds < 1.0, $"a long sound under the pause panel: {Describe(paused)}"));

@@ -9,7 +9,8 @@ namespace Tipover.Game.Cube;
 /// <summary>
 /// How a death reads: the cube bursts into eight pieces of its skin's colour that fly apart, tumble and
 /// drop, under a red flash that swells and fades, in the 0.7 s before the game stops under the death panel.
-/// Looks only: it reads the cube's fate and moves its own pieces, which have no volumes.
+/// With reduced motion the pieces stay away and only the flash shows. Looks only: it reads the cube's fate
+/// and moves its own pieces, which have no volumes.
 /// </summary>
 public sealed class DeathLooks : Component
 {
@@ -79,6 +80,9 @@ public sealed class DeathLooks : Component
     {
         _age = 0f;
         var cube = Detection.Transform;
+        FlashLook.Transform.Position = cube.Position;
+        FlashLook.GameObject.SetActive(true);
+        if (Engine.Services.Comfort.ReducedMotion) return;
         var colour = SkinColour();
         for (var i = 0; i < Shards.Length; i++)
         {
@@ -93,8 +97,6 @@ public sealed class DeathLooks : Component
             t.GameObject.GetComponent<Renderer>()!.Color = colour;
             t.GameObject.SetActive(true);
         }
-        FlashLook.Transform.Position = cube.Position;
-        FlashLook.GameObject.SetActive(true);
     }
 
     // The equipped skin's colour, so the pieces are the cube the player saw.

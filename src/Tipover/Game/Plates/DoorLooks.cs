@@ -17,7 +17,7 @@ namespace Tipover.Game.Plates;
 internal static class DoorLooks
 {
     private const float ColumnHeight = 5f;
-    private static readonly Rgba Column = new(255, 214, 96, 160);
+    private static readonly Rgba Column = new(255, 238, 190, 150);
     private static readonly Rgba Ring = new(255, 206, 80);
     private static readonly ParticleBurst Sparks = new(Palette.DoorFrame, 60, 2.2f, 1.2f, Looping: true, Size: 0.13f);
 
