@@ -62,11 +62,12 @@ public class FeedbackLooksTests
         Assert.Equal(age, looks.Age);
     }
 
-    // The block covers much of the cube when it stands on the camera's side of it; beside the cube on
-    // screen, above it or behind it, it does not.
+    // The block covers part of the cube when it stands beside it on the camera's side; above it or on its
+    // far side, it does not.
     [Theory]
     [InlineData(1f, 0f, -1f, true)]    // the near diagonal, towards the camera
     [InlineData(1f, 0f, 0f, true)]     // right, on the camera's side
+    [InlineData(0f, 0f, -1f, true)]    // back, on the camera's side
     [InlineData(1f, 1f, -1f, true)]    // the near diagonal one step up: it covers the cube whole
     [InlineData(0f, 1f, 0f, false)]    // on top: the camera looks down past it
     [InlineData(-1f, 0f, 1f, false)]   // the far diagonal, behind the cube
