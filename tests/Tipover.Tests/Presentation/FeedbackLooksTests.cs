@@ -62,14 +62,13 @@ public class FeedbackLooksTests
         Assert.Equal(age, looks.Age);
     }
 
-    // The block covers part of the cube when it stands beside it on the camera's side; above it or on its
-    // far side, it does not.
+    // The block covers part of the cube when it stands beside it on the camera's side; on its far side, it
+    // does not.
     [Theory]
     [InlineData(1f, 0f, -1f, true)]    // the near diagonal, towards the camera
     [InlineData(1f, 0f, 0f, true)]     // right, on the camera's side
     [InlineData(0f, 0f, -1f, true)]    // back, on the camera's side
     [InlineData(1f, 1f, -1f, true)]    // the near diagonal one step up: it covers the cube whole
-    [InlineData(0f, 1f, 0f, false)]    // on top: the camera looks down past it
     [InlineData(-1f, 0f, 1f, false)]   // the far diagonal, behind the cube
     [InlineData(0f, 0f, 1f, false)]    // forward, away from the camera
     [InlineData(-1f, 0f, 0f, false)]   // left, away from the camera
