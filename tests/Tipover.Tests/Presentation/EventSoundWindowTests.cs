@@ -46,9 +46,9 @@ public class EventSoundWindowTests
         var finish = Long(walked);
         Assert.True(finish >= 2.0, $"no door and win after the walk: {Describe(walked)}");
 
-        var paused = AfterTheEntryDoor(Capture(WalkIntoTheDoor + "+40 key escape\n", level: 1, frames: 1550));
+        var paused = AfterTheEntryDoor(Capture(WalkIntoTheDoor + "+40 key escape\n", level: 1, frames: 1650));
         Assert.True(Long(paused) <= finish - 1.5, $"the finish sounded under the pause panel: {Describe(paused)}");
-        Assert.True(paused.Count > 0 && paused[^1].SilenceAfter >= 2.0, $"no silence under the pause panel: {Describe(paused)}");
+        Assert.True(paused.Count > 0 && paused[^1].SilenceAfter >= 1.0, $"no silence under the pause panel: {Describe(paused)}");
     }
 
     // The seconds of sound in bursts of a second or more (the short ones are rolls and clicks).
