@@ -44,6 +44,7 @@ public static class CommandLine
                                 stretch of game time on any machine)
           --vsync               sync frames to the display (the default, unless the settings say otherwise)
           --no-vsync            do not wait for the display: run up to the game's frame cap
+          --window WxH          open the window at W x H pixels (320x180 to 7680x4320)
           --version             print the game's version
           --help                show this text
         """;
@@ -134,6 +135,11 @@ public static class CommandLine
                     if (!TakeText(args, ref i, arg, out var shot, out error)) return null;
                     o.ScreenshotFile = shot;
                     break;
+                case "--window":
+                    if (!TakeText(args, ref i, arg, out var size, out error)) return null;
+                    if (!TryWindowSize(size, out var windowSize)) { error = $"{arg}: '{size}' is not a size WxH from 320x180 to 7680x4320"; return null; }
+                    o.WindowSize = windowSize;
+                    break;
                 case "--vsync": o.VSync = true; break;
                 case "--no-vsync": o.VSync = false; break;
                 case "--bench-render":
@@ -158,6 +164,11 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && o.Frames is null)
         {
             error = "--screenshot needs --frames N (the frame to take it at)";
+            return null;
+        }
+        if (o.WindowSize is not null && o.Headless)
+        {
+            error = "--window needs a window; drop --headless";
             return null;
         }
         if ((o.BenchRenderSeconds is not null || o.BenchRenderFrames is not null) && o.Headless)
@@ -199,6 +210,19 @@ public static class CommandLine
             return null;
         }
         return o;
+    }
+
+    // "1280x720": the window's width and height in pixels, no smaller than the window may be made.
+    private static bool TryWindowSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x < 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return false;
+        if (w < 320 || h < 180 || w > 7680 || h > 4320) return false;
+        size = (w, h);
+        return true;
     }
 
     // Runs are kept in memory, one report each.

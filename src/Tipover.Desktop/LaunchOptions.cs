@@ -53,6 +53,9 @@ public sealed class LaunchOptions
     /// the "vsync" setting, which is on unless changed.
     /// </summary>
     public bool? VSync { get; set; }
+
+    /// <summary>The window's size in pixels (--window WxH); null: 1280 × 720, or where the player left it.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
 }
 
 /// <summary>

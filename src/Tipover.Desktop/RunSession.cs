@@ -74,7 +74,7 @@ public sealed class RunSession
         if (Options.DumpStateFile is not { } path) return;
         try
         {
-            StateDump.WriteFile(Engine, path);
+            StateDump.WriteFile(Engine, path, window: !Options.Headless);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -58,16 +58,20 @@ internal static class SoundSynth
         return s;
     }
 
-    // A click and a snap: two short ticks of bright noise over a quick high tone.
+    // A click and a snap, then a sticky rising chirp: two short ticks of bright noise over a quick high
+    // tone, and a tone that slides up an octave as the two pieces hold.
     private static float[] Attach()
     {
-        var s = Buffer(0.12);
+        var s = Buffer(0.26);
         var noise = new Noise(23);
+        var phase = 0.0;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (double)SampleRate;
             var tick = Math.Exp(-t * 900) + 0.8 * (t > 0.035 ? Math.Exp(-(t - 0.035) * 700) : 0);
-            s[i] = (float)(noise.Next() * tick * 0.9 + Math.Sin(2 * Math.PI * 1400 * t) * Math.Exp(-t * 60) * 0.5);
+            phase += 2 * Math.PI * (520 * Math.Pow(2, Math.Min(1, t / 0.18))) / SampleRate;
+            var chirp = t > 0.04 ? Math.Sin(phase) * Math.Exp(-(t - 0.04) * 14) * Attack(t - 0.04, 0.02) * 0.55 : 0;
+            s[i] = (float)(noise.Next() * tick * 0.9 + Math.Sin(2 * Math.PI * 1400 * t) * Math.Exp(-t * 60) * 0.5 + chirp);
         }
         return s;
     }
@@ -159,18 +163,22 @@ internal static class SoundSynth
         return s;
     }
 
-    // A falling tone with a wobble, fading as it sinks.
+    // A crunch as the cube bursts, then a falling tone with a wobble, fading as it sinks.
     private static float[] Death()
     {
         var s = Buffer(0.8);
+        var noise = new Noise(41);
         var phase = 0.0;
+        var lowpass = 0f;
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (double)SampleRate;
             var f = 620 * Math.Pow(0.2, t / 0.8) * (1 + 0.03 * Math.Sin(2 * Math.PI * 9 * t));
             phase += 2 * Math.PI * f / SampleRate;
             var v = Math.Sin(phase) + 0.3 * Math.Sin(2 * phase);
-            s[i] = (float)(v * Attack(t, 0.01) * (1 - t / 0.8));
+            lowpass += 0.25f * (noise.Next() - lowpass);
+            var crunch = lowpass * 2.2 * Math.Exp(-t * 22);
+            s[i] = (float)(v * Attack(t, 0.01) * (1 - t / 0.8) + crunch);
         }
         return s;
     }

@@ -54,6 +54,23 @@ internal static class RenderSpace
             0, 0, 2f * far * near / (near - far), 0);
     }
 
+    /// <summary>An OpenGL orthographic projection (clip depth −1..1) showing <paramref name="height"/> world units over the window's height.</summary>
+    public static Matrix4x4 Orthographic(float height, float aspect, float near, float far)
+    {
+        var top = height * 0.5f;
+        var right = top * aspect;
+        return new Matrix4x4(
+            1f / right, 0, 0, 0,
+            0, 1f / top, 0, 0,
+            0, 0, 2f / (near - far), 0,
+            0, 0, (far + near) / (near - far), 1);
+    }
+
+    /// <summary>The projection of <paramref name="camera"/> for a window of <paramref name="aspect"/> (width over height).</summary>
+    public static Matrix4x4 ProjectionOf(Tipover.Kernel.Rendering.Camera camera, float aspect) => camera.Orthographic
+        ? Orthographic(camera.OrthographicHeight, aspect, camera.Near, camera.Far)
+        : Projection(camera.FieldOfView, aspect, camera.Near, camera.Far);
+
     /// <summary>Raylib's matrices are the transpose of System.Numerics' row-vector ones.</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 m) => Matrix4x4.Transpose(m);
 

@@ -23,7 +23,7 @@ internal sealed partial class SceneRenderer
         };
         var c = r.Color;
         // A see-through body drawn opaque would hide the very thing it should show.
-        item.Color = r.Material == Tipover.Kernel.Rendering.Material.SeeThrough
+        item.Color = r.Material is Tipover.Kernel.Rendering.Material.SeeThrough or Tipover.Kernel.Rendering.Material.Overlay
             ? new Color(c.R, c.G, c.B, c.A == 255 ? DefaultSeeThroughAlpha : c.A)
             : new Color(c.R, c.G, c.B, (byte)255);
         return item;
@@ -105,6 +105,7 @@ internal sealed partial class SceneRenderer
         _solid.Clear();
         _seeThrough.Clear();
         _glowing.Clear();
+        _overlay.Clear();
         for (var i = 0; i < _dynamic.Count; i++)
         {
             var r = _dynamic[i];
@@ -118,6 +119,9 @@ internal sealed partial class SceneRenderer
                     break;
                 case Tipover.Kernel.Rendering.Material.Glowing:
                     if (OnScreen(item, GlowReach)) _glowing.Add(item);
+                    break;
+                case Tipover.Kernel.Rendering.Material.Overlay:
+                    if (OnScreen(item, 0f)) _overlay.Add(item);
                     break;
                 default:
                     _solid.Add(item);

@@ -27,6 +27,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly List<DrawItem> _solid = new(256);
     private readonly List<DrawItem> _seeThrough = new(64);
     private readonly List<DrawItem> _glowing = new(64);
+    private readonly List<DrawItem> _overlay = new(8);
     private Scene? _scene;
     private Matrix4x4 _view;
     private Vector3 _eyeWorld;
@@ -63,7 +64,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var pose = camera.Transform;
         _eyeWorld = pose.Position;
         _view = RenderSpace.View(_eyeWorld, pose.Rotation);
-        var projection = RenderSpace.Projection(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        var projection = RenderSpace.ProjectionOf(camera, width / (float)height);
         _frustum = Frustum.From(_view, projection);
         Collect();
 
@@ -79,6 +80,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawSeeThrough();
         DrawGlowing();
         DrawParticles();
+        DrawOverlay();
         Raylib.EndMode3D();
     }
 
@@ -151,6 +153,29 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++) DrawLit(_seeThrough[i]);
         Rlgl.EnableDepthMask();
+    }
+
+    // Marks that nothing may hide: unlit, blended, with the depth test off.
+    private void DrawOverlay()
+    {
+        if (_overlay.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        _res.Shader.SetUnlit(true);
+        for (var i = 0; i < _overlay.Count; i++)
+        {
+            var item = _overlay[i];
+            _res.Shader.SetEdgeShade(0f);
+            _res.SetLitColor(item.Color);
+            DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
+            PrimitivesDrawn++;
+            MeshDraws++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        _res.Shader.SetUnlit(false);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawLit(in DrawItem item)

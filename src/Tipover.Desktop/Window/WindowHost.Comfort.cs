@@ -22,7 +22,8 @@ internal sealed partial class WindowHost
         }
         // Scripted runs (tests, screenshots) always open at the default size where the defaults put it.
         // Placed also when it opens fullscreen, so leaving fullscreen returns the window to where it was.
-        if (Interactive && Comfort.SavedWindow is { } saved) Place(saved);
+        // A size asked for on the command line holds over the remembered one.
+        if (Interactive && Options.WindowSize is null && Comfort.SavedWindow is { } saved) Place(saved);
         ApplyComfort();
     }
 

@@ -72,7 +72,8 @@ internal sealed partial class WindowHost
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
         StartupTrace.Mark("window opening");
-        WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        WindowOpenGuard.Open(() => Raylib.InitWindow(width, height, Title));
         DisplayProbe.Release();
         StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())

@@ -25,7 +25,8 @@ namespace Tipover.Replay;
 /// </summary>
 public static class GameStateWriter
 {
-    public static void Write(Engine engine, Utf8JsonWriter json)
+    /// <summary>Writes the dump; <paramref name="window"/> says the run drew in a window, whose size the camera's section then gives.</summary>
+    public static void Write(Engine engine, Utf8JsonWriter json, bool window = false)
     {
         json.WriteStartObject();
         var scene = engine.ActiveScene;
@@ -42,7 +43,7 @@ public static class GameStateWriter
             CoinsDump.Write(scene, json);
             MovesDump.Write(scene, json);
             HintDump.Write(scene, json);
-            CameraDump.Write(scene, json);
+            CameraDump.Write(scene, json, window);
             MenuDump.Write(scene, json);
             PanelsDump.Write(scene, json);
             ShopDump.Write(engine, scene, json);

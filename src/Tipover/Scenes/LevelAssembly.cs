@@ -45,6 +45,9 @@ internal static class LevelAssembly
         var golemCue = GolemAssembler.BuildAttackCue(kit);
         var stage = StagePlateAssembler.BuildSounds(kit);
         CameraAssembler.Build(kit, cube);
+        // Looks that only watch the rules (no volumes): the death's burst, the attached pair.
+        DeathLooks.Build(kit, cube);
+        PairLooks.Build(kit, cube.Player, block);
 
         var canvas = HudAssembler.BuildCanvas(kit);
         var hud = HudAssembler.BuildHud(kit, canvas);

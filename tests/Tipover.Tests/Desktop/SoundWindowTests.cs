@@ -36,9 +36,11 @@ public class SoundWindowTests
         Assert.True(cut.SilenceAfter >= 0.5, $"no silence after the pause: {Describe(paused)}");
     }
 
-    private sealed record Burst(double Start, double Seconds, double SilenceAfter);
+    /// <summary>A run of loud 50 ms blocks: where it starts in the capture, how long it lasts, and the silence after it.</summary>
+    internal sealed record Burst(double Start, double Seconds, double SilenceAfter);
 
-    private static List<Burst> Capture(string replay)
+    /// <summary>What a window run of level <paramref name="level"/> driven by <paramref name="replay"/> for <paramref name="frames"/> frames was heard to play (music off).</summary>
+    internal static List<Burst> Capture(string replay, int level = 1, int frames = 600)
     {
         var root = Directory.CreateTempSubdirectory("tipover-sound-").FullName;
         try
@@ -57,7 +59,7 @@ public class SoundWindowTests
             var replayFile = Path.Combine(root, "replay.txt");
             File.WriteAllText(replayFile, replay);
 
-            string[] args = { "--level", "1", "--frames", "600", "--fixed-dt", "0.0166667", "--data-dir", data, "--replay", replayFile };
+            string[] args = { "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--data-dir", data, "--replay", replayFile };
             var environment = new Dictionary<string, string> { ["HOME"] = home };
             var run = DesktopProcess.RunWindowed(root, environment, args);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
@@ -105,7 +107,7 @@ public class SoundWindowTests
         return bursts;
     }
 
-    private static string Describe(List<Burst> bursts) =>
+    internal static string Describe(List<Burst> bursts) =>
         bursts.Count == 0 ? "nothing" : string.Join(", ", bursts.ConvertAll(x => $"{x.Seconds:0.00} s at {x.Start:0.00} s (then {x.SilenceAfter:0.00} s silent)"));
 
     private static string? FindOnPath(string name)

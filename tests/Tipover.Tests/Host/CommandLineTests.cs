@@ -16,6 +16,9 @@ public class CommandLineTests
     [InlineData("--replay a --record b", "--record cannot be combined with --replay")]
     // Window-only options where no window can work.
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--window 800", "--window: '800' is not a size WxH")]
+    [InlineData("--window 100x100", "--window: '100x100' is not a size WxH")]
+    [InlineData("--window 800x600 --headless", "--window needs a window")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
     [InlineData("--screenshot a.png --frames 5 --headless", "--screenshot needs a window")]
     [InlineData("--bench-render 2 --headless", "--bench-render needs a window")]

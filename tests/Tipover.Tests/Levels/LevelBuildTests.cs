@@ -102,12 +102,13 @@ public class LevelBuildTests
         Assert.True(waiting.waittingForBlockParticle.Length >= 2);
         Assert.True(skins.Skin[skins.skin_Number_D].CompareTag(GameTags.Skin));
 
-        // The cube rests on the start tile, the camera hangs at its offset and looks at it.
+        // The cube rests on the start tile, the camera hangs at its offset and looks at the framing's aim beside it.
         var cube = player.Transform.Position;
         VectorAssert.Near(new Vector3(level.Start.X, 1.5f, level.Start.Z), cube);
         var camera = scene.Objects.Single(o => o.GetComponent<Camera>() is not null).Transform;
         VectorAssert.Near(cube + MainCamera.Offset, camera.Position);
-        VectorAssert.Near(Vector3.Normalize(cube - camera.Position), camera.Forward);
+        var aim = camera.GameObject.GetComponent<MainCamera>()!.Shot.Aim;
+        VectorAssert.Near(Vector3.Normalize(cube + aim - camera.Position), camera.Forward);
 
         engine.RunFrame(TestWorld.Frame);
         // The skins stay hidden until assignSkin shows the equipped one as the level starts.

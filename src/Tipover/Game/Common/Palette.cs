@@ -5,13 +5,16 @@ namespace Tipover.Game.Common;
 
 /// <summary>
 /// The level colours. Each kind of piece has its own hue so the board reads at a glance from the tilted
-/// camera: warm sand floor, teal steps that darken as they rise, slate walls, an orange cube, a berry
-/// sticky block, and the four plate colours kept bright for the plates alone.
+/// camera: warm sand floor, steps coloured by their height (a light aqua one-high step, a deep teal two-high
+/// one, darker blues above, each with as many pips on its top as it is high), slate walls, an orange cube, a
+/// berry sticky block, and the four plate colours kept bright for the plates alone. No skin of the shop
+/// shares a colour with any of these (the skin catalog's colours are chosen against them).
 /// </summary>
 public static class Palette
 {
-    public static readonly Rgba FloorLight = new(238, 228, 206);
-    public static readonly Rgba FloorDark = new(224, 211, 186);
+    // Sand, not white: a white skin must stand out on it.
+    public static readonly Rgba FloorLight = new(234, 216, 180);
+    public static readonly Rgba FloorDark = new(220, 200, 162);
     public static readonly Rgba Wall = new(88, 100, 124);
     public static readonly Rgba WallTop = new(112, 126, 152);
     public static readonly Rgba Cube = new(255, 138, 61);
@@ -40,17 +43,22 @@ public static class Palette
     public static readonly Rgba HudText = new(255, 255, 255);
     public static readonly Rgba StageDot = new(255, 255, 255, 200);
 
+    // One colour a stack height, far apart from one height to the next: a one-high step and a two-high one
+    // must not be told apart by their height alone.
     private static readonly Rgba[] Steps =
     {
-        new(128, 204, 196),
-        new(94, 178, 178),
-        new(66, 150, 162),
-        new(48, 122, 144),
-        new(36, 96, 122),
+        new(128, 214, 200),
+        new(34, 138, 140),
+        new(40, 92, 150),
+        new(36, 64, 118),
+        new(30, 44, 88),
     };
 
-    /// <summary>The colour of the block at <paramref name="storey"/> units above the floor (1 = the lowest block of a stack).</summary>
-    public static Rgba StepBlock(int storey) => Steps[Math.Clamp(storey, 1, Steps.Length) - 1];
+    /// <summary>The pips on a step's top: dark on the light one-high step, light on the darker ones.</summary>
+    public static Rgba StepPip(int height) => height <= 1 ? new Rgba(24, 96, 96) : new Rgba(232, 250, 246);
+
+    /// <summary>The colour of every block of a stack <paramref name="height"/> blocks high.</summary>
+    public static Rgba StepBlock(int height) => Steps[Math.Clamp(height, 1, Steps.Length) - 1];
 
     /// <summary>Checkered floor, so rolls can be counted by eye.</summary>
     public static Rgba Floor(Cell cell) => ((cell.X + cell.Z) & 1) == 0 ? FloorLight : FloorDark;

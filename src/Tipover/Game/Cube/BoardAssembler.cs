@@ -30,7 +30,8 @@ internal static class BoardAssembler
                     kit.Visual("Floor " + cell, root, new Vector3(x, top - 0.5f, z), Shape.Box, Vector3.One, Palette.Floor(cell));
                     if (tile.Kind == TileKind.Wall) BuildWall(kit, root, cell, top);
                     for (var k = 1; k <= tile.Blocks; k++)
-                        kit.Visual("Step " + cell + " " + k, root, new Vector3(x, top + k - 0.5f, z), Shape.Box, Vector3.One, Palette.StepBlock(k));
+                        kit.Visual("Step " + cell + " " + k, root, new Vector3(x, top + k - 0.5f, z), Shape.Box, Vector3.One, Palette.StepBlock(tile.Blocks));
+                    if (tile.Blocks > 0) StepLooks.BuildPips(kit, root, cell, top + tile.Blocks, tile.Blocks);
                 }
             }
         }

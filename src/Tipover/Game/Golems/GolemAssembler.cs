@@ -35,6 +35,7 @@ internal static class GolemAssembler
         var floor = kit.Level.Lower.FloorTop;
         var from = Spot(kit, hazards, patrol.From, floor, index, "a");
         var to = Spot(kit, hazards, patrol.To, floor, index, "b");
+        BuildLane(kit, hazards, patrol, floor, index);
 
         var go = kit.Scene.CreateObject(LevelObjectNames.Golem + " " + index, hazards.Get());
         go.Tag = GameTags.Enemy;
@@ -64,6 +65,22 @@ internal static class GolemAssembler
             var arm = Limb(kit, "Arm", go, new Vector3(side * 0.45f, 1.35f, 0f), new Vector3(0.18f, 0.7f, 0.22f), phase: side < 0 ? 0.5f : 0f);
             arms.Add(arm);
         }
+    }
+
+    // The lane on the floor, so the player sees which tiles the golem walks before it comes: looks only.
+    private static void BuildLane(LevelKit kit, HazardRoot hazards, GolemPatrol patrol, float floor, int golem)
+    {
+        var a = new Vector3(patrol.From.X, floor + 0.003f, patrol.From.Z);
+        var b = new Vector3(patrol.To.X, floor + 0.003f, patrol.To.Z);
+        var lane = kit.Scene.CreateObject(LevelObjectNames.Golem + " " + golem + " lane", hazards.Get());
+        lane.Transform.Position = (a + b) / 2f;
+        var length = Vector3.Distance(a, b);
+        var alongZ = patrol.From.X == patrol.To.X;
+        var band = alongZ ? new Vector3(GolemLooks.LaneWidth, 1f, length) : new Vector3(length, 1f, GolemLooks.LaneWidth);
+        kit.Visual("LaneBand", lane, Vector3.Zero, Shape.Quad, band, GolemLooks.Lane, Material.SeeThrough);
+        var end = new Vector3(GolemLooks.LaneEndSize, 1f, GolemLooks.LaneEndSize);
+        kit.Visual("LaneEnd", lane, a - lane.Transform.Position + new Vector3(0f, 0.001f, 0f), Shape.Quad, end, GolemLooks.LaneEnd, Material.SeeThrough);
+        kit.Visual("LaneEnd", lane, b - lane.Transform.Position + new Vector3(0f, 0.001f, 0f), Shape.Quad, end, GolemLooks.LaneEnd, Material.SeeThrough);
     }
 
     private static Transform Spot(LevelKit kit, HazardRoot hazards, Cell cell, float floor, int golem, string which)

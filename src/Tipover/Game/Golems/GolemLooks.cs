@@ -15,4 +15,10 @@ internal static class GolemLooks
     public static readonly Rgba Stone = new(120, 104, 140);
     public static readonly Rgba Dark = new(86, 72, 104);
     public static readonly Rgba Eyes = new(255, 80, 60);
+
+    // The lane it walks, marked on the floor: a band along the lane and a darker square on each turning spot.
+    public static readonly Rgba Lane = new(120, 96, 150, 110);
+    public static readonly Rgba LaneEnd = new(86, 60, 120, 170);
+    public const float LaneWidth = 0.56f;
+    public const float LaneEndSize = 0.72f;
 }

@@ -113,6 +113,13 @@ internal static class LaserAssembler
 
         var axis = beam.AlongZ ? Vector3.UnitZ : Vector3.UnitX;
         var floor = kit.Level.Lower.FloorTop - rest;
+        // The reach rides on the beam's line, so it shows and hides with the beam; it lies flat in the world.
+        var reach = kit.Scene.CreateObject("BeamReach", effect);
+        reach.Transform.Position = go.Transform.Position + new Vector3(0f, floor + 0.004f, 0f);
+        reach.Transform.Rotation = Quaternion.Identity;
+        var width = 2f * LaserLooks.BeamRadius;
+        var strip = beam.AlongZ ? new Vector3(width, 1f, beam.Tiles) : new Vector3(beam.Tiles, 1f, width);
+        kit.Visual("BeamReachStrip", reach, Vector3.Zero, Shape.Quad, strip, LaserLooks.Reach, Material.SeeThrough);
         for (var end = -1; end <= 1; end += 2)
         {
             var at = axis * (end * beam.Tiles / 2f);

@@ -22,6 +22,10 @@ internal static class LaserLooks
     public static readonly Vector3 PostSize = new(0.18f, 0.9f, 0.18f);
     public static readonly Vector3 LensSize = new(0.2f);
 
+    // The beam's reach on the floor while it is on: a red strip as wide as its volume under its whole length,
+    // so a cube beside the beam plainly stands outside it.
+    public static readonly Rgba Reach = new(255, 40, 60, 90);
+
     // Switch plates: look 0 while laser 0 is on, look 1 while it is off. A one-laser plate reads "danger"
     // (red) or "safe" (green); a two-laser plate shows the colour of the posts of the laser that is on.
     public static readonly Rgba SwitchBase = new(60, 62, 76);

@@ -99,6 +99,8 @@ internal static class DoorAssembler
             }).SetEase(Ease.InOutSine);
         });
 
+        DoorLooks.Bind(kit, door, animator, DoorHeight);
+
         var winSound = kit.Scene.CreateObject(ObjectNames.DoorFinish, door);
         kit.Sound(winSound, LevelSounds.Win);
 

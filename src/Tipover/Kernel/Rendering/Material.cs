@@ -9,4 +9,6 @@ public enum Material
     SeeThrough,
     /// <summary>Unlit at full colour: beams, plates that are lit, effects.</summary>
     Glowing,
+    /// <summary>Unlit and translucent at its colour's alpha, drawn last over everything, never hidden: marks such as the outline of a cube behind the block.</summary>
+    Overlay,
 }
