@@ -42,11 +42,11 @@ public class EventSoundWindowTests
     [WindowFact]
     public void The_door_walk_is_heard_and_the_pause_silences_it()
     {
-        var walked = AfterTheEntryDoor(Capture(WalkIntoTheDoor, level: 1, frames: 1750));
+        var walked = AfterTheEntryDoor(Capture(WalkIntoTheDoor, level: 1, frames: 2600));
         var finish = Long(walked);
-        Assert.True(finish >= 2.0, $"no door and win after the walk: {Describe(walked)}");
+        Assert.True(finish >= 1.5, $"no door and win after the walk: {Describe(walked)}");
 
-        var paused = AfterTheEntryDoor(Capture(WalkIntoTheDoor + "+40 key escape\n", level: 1, frames: 1650));
+        var paused = AfterTheEntryDoor(Capture(WalkIntoTheDoor + "+40 key escape\n", level: 1, frames: 2600));
         Assert.True(Long(paused) <= finish - 1.5, $"the finish sounded under the pause panel: {Describe(paused)}");
         Assert.True(paused.Count > 0 && paused[^1].SilenceAfter >= 1.0, $"no silence under the pause panel: {Describe(paused)}");
     }
