@@ -12,6 +12,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--bare-window") return BareWindow.Run(args[1..]);
         if (args.Length > 0 && args[0] == "--compare-png") return ComparePng.Run(args[1..]);
         if (args.Length > 0 && args[0] == "--solve-all") return SolveAll.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "--frame-ratios") return FrameRatios.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
