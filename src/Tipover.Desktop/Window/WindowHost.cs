@@ -43,6 +43,8 @@ internal sealed partial class WindowHost
         _session = session;
         _stdout = stdout;
         _stderr = stderr;
+        // The window draws the scene: what only changes its looks is worth doing from the first frame on.
+        session.Engine.SceneShown = true;
     }
 
     private Engine Engine => _session.Engine;

@@ -48,6 +48,13 @@ public sealed partial class Engine
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
+    /// <summary>
+    /// Whether anything shows the scene (the window sets it). Work that only changes how the scene looks,
+    /// such as turning scenery see-through, is left undone while nothing does: headless runs, tests, solver
+    /// checks. False unless a host sets it.
+    /// </summary>
+    public bool SceneShown { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public long FramesRun => Time.FrameCount + 1;
 
