@@ -73,6 +73,8 @@ internal sealed partial class WindowHost
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
+        // The mouse's button events are hooked once the window is open; the symbols for it are read meanwhile.
+        RaylibSymbols.Prefetch();
         StartupTrace.Mark("window opening");
         WindowOpenGuard.Open(static () => Raylib.InitWindow(DefaultWidth, DefaultHeight, Title));
         DisplayProbe.Release();
