@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tipover.Kernel;
 
 namespace Tipover.Desktop.Window;
 
@@ -14,21 +15,21 @@ namespace Tipover.Desktop.Window;
 internal static partial class DisplayProbe
 {
     [ThreadStatic] private static nint s_held;
-    [ThreadStatic] private static Task<(nint Display, string Reason)>? s_probing;
+    // The probe begun on a worker, until the first CanOpen takes its answer (one a process).
+    [ProcessWide] private static Task<(nint Display, string Reason)>? s_probing;
 
     /// <summary>Starts opening the display on a worker; <see cref="CanOpen"/> on this thread takes the answer.</summary>
     public static void Begin()
     {
-        if (!OperatingSystem.IsLinux() || s_held != 0 || s_probing is not null) return;
-        s_probing = Task.Run(Probe);
+        if (!OperatingSystem.IsLinux() || s_held != 0 || Volatile.Read(ref s_probing) is not null) return;
+        Interlocked.CompareExchange(ref s_probing, Task.Run(Probe), null);
     }
 
     public static bool CanOpen(out string reason)
     {
         reason = string.Empty;
         if (!OperatingSystem.IsLinux() || s_held != 0) return true;
-        var probing = s_probing;
-        s_probing = null;
+        var probing = Interlocked.Exchange(ref s_probing, null);
         var (display, why) = probing?.GetAwaiter().GetResult() ?? Probe();
         reason = why;
         if (display == 0) return false;
