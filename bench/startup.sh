@@ -7,6 +7,8 @@
 #   OTHER=path/to/Tipover.Desktop.dll bench/startup.sh [ROUNDS]   also times another build of the game
 #                                 (an older commit, say) in the same rounds; a build older than the trace
 #                                 prints no figure
+# Each round prints the load average beside its figures; the end, each build's ratio to the bare window
+# of the same round, median and spread.
 set -e
 cd "$(dirname "$0")/.."
 bench=bench/Tipover.Bench/bin/Release/net10.0/Tipover.Bench.dll
@@ -22,14 +24,25 @@ first_frame() {
     fi
   done
 }
+OTHER=${OTHER:-}
+ratios=(); other_ratios=()
 for i in $(seq "${1:-5}"); do
+  load=$(cut -d' ' -f1 /proc/loadavg)
   bare_ms=$(first_frame dotnet "$bench" --bare-window)
   game_ms=$(first_frame dotnet "$game_dll" --level 1 --frames 1 --data-dir "$data")
+  ratios+=("$(awk "BEGIN { printf \"%.3f\", $game_ms / $bare_ms }")")
   if [[ -n $OTHER ]]; then
     other_ms=$(first_frame dotnet "$OTHER" --level 1 --frames 1 --data-dir "$data")
-    echo "bare window ${bare_ms} ms, game ${game_ms} ms, other ${other_ms} ms"
+    other_ratios+=("$(awk "BEGIN { printf \"%.3f\", $other_ms / $bare_ms }")")
+    echo "load $load: bare window ${bare_ms} ms, game ${game_ms} ms, other ${other_ms} ms"
   else
-    echo "bare window ${bare_ms} ms, game ${game_ms} ms"
+    echo "load $load: bare window ${bare_ms} ms, game ${game_ms} ms"
   fi
 done
+# The median and the spread of each build's ratio to the bare window of its own round.
+summary() {
+  printf '%s\n' "${@:2}" | sort -n | awk -v name="$1" '{ v[NR] = $1 } END { m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s / bare window: median %.3f, %.3f-%.3f over %d rounds\n", name, m, v[1], v[NR], NR }'
+}
+summary game "${ratios[@]}"
+if [[ -n $OTHER ]]; then summary other "${other_ratios[@]}"; fi
 rm -rf "$data"

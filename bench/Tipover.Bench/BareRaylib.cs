@@ -3,19 +3,20 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tipover.Desktop.Rendering;
-using Tipover.Game.SkinShop;
 using Tipover.Kernel;
 using Tipover.Kernel.Rendering;
 
 namespace Tipover.Bench;
 
 /// <summary>
-/// A bare drawing loop with no game around it, to compare with the game's own frame cost: the primitives
-/// of a level, as the level shows them after its opening, each drawn lit through the game's scene shader
-/// (a skin with its pattern's marks) with one DrawMesh, from the level camera's pose, in a window of the game's size and flags, uncapped.
-/// No HUD, shadows, halos, blending, particles, culling, merging or game frame, and no sky unless asked:
-/// "sky" draws the game's sky first, the plain Raylib way (a window-sized gradient). Prints the same line
-/// as the game's --bench-render. Usage: --bare-raylib SECONDS LEVEL [sky]   (LEVEL: a level number or "board")
+/// A bare drawing loop with no game around it, to compare with the game's own frame cost: exactly the
+/// primitives the game draws of a level after its opening (the game's renderer draws one frame and lists
+/// them: what its culling keeps, a skin's marks, merged or not), each drawn lit through the game's scene
+/// shader with one DrawMesh, opaque, from the level camera's pose, against a plain clear, in a window of
+/// the game's size and flags, uncapped. No sky, HUD, shadows, halos, blending, particles, merging or game
+/// frame, unless "sky" asks for the game's sky drawn the plain Raylib way (a window-sized gradient).
+/// Prints the same line as the game's --bench-render, the primitives counted the same way.
+/// Usage: --bare-raylib SECONDS LEVEL [sky]   (LEVEL: a level number, "board" or "board200")
 /// </summary>
 public static class BareRaylib
 {
@@ -26,6 +27,7 @@ public static class BareRaylib
         public Matrix4x4 Model;
         public Shape Shape;
         public Color Color;
+        public bool Counts;
     }
 
     public static int Run(string[] args)
@@ -34,7 +36,7 @@ public static class BareRaylib
         var withSky = args.Length == 3 && args[2] == "sky";
         if ((args.Length != 2 && !withSky) || !double.TryParse(args[0], NumberStyles.Float, c, out var seconds) || seconds <= 0)
         {
-            Console.Error.WriteLine("usage: --bare-raylib SECONDS LEVEL [sky]   (LEVEL: a level number or \"board\")");
+            Console.Error.WriteLine("usage: --bare-raylib SECONDS LEVEL [sky]   (LEVEL: a level number, \"board\" or \"board200\")");
             return 2;
         }
 
@@ -42,7 +44,6 @@ public static class BareRaylib
         var engine = BenchLevels.Boot(args[1]);
         for (var i = 0; i < 400; i++) engine.RunFrame(0.05);
         var scene = engine.ActiveScene!;
-        var primitives = Collect(scene, out var eye, out var eyeRotation, out var fov);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -54,6 +55,7 @@ public static class BareRaylib
         }
         Raylib.SetTargetFPS(0);
 
+        var primitives = Collect(scene, out var eye, out var eyeRotation, out var fov);
         var shader = LitShader.Load();
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
         var sphere = Raylib.GenMeshSphere(0.5f, 14, 22);
@@ -75,13 +77,16 @@ public static class BareRaylib
             last = now;
         }
         var total = clock.Elapsed.TotalSeconds;
+        var counted = 0;
+        foreach (var p in primitives)
+            if (p.Counts) counted++;
         stats.Sort();
         var mean = 0.0;
         foreach (var s in stats) mean += s;
         mean /= Math.Max(1, stats.Count);
         var p99 = stats.Count == 0 ? 0 : stats[Math.Clamp((int)Math.Ceiling(0.99 * stats.Count) - 1, 0, stats.Count - 1)];
         Console.WriteLine(string.Create(c,
-            $"bare-raylib: {stats.Count} frames in {total:F2} s, mean {mean:F3} ms, p99 {p99:F3} ms, {primitives.Length} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+            $"bare-raylib: {stats.Count} frames in {total:F2} s, mean {mean:F3} ms, p99 {p99:F3} ms, {counted} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
 
         Raylib.UnloadMesh(cube);
         Raylib.UnloadMesh(sphere);
@@ -119,7 +124,7 @@ public static class BareRaylib
                 {
                     Shape.Quad => plane,
                     Shape.Sphere => sphere,
-                    Shape.Cylinder or Shape.Capsule => cylinder,
+                    Shape.Cylinder => cylinder,
                     _ => cube,
                 };
                 Raylib.DrawMesh(mesh, material, p.Model);
@@ -129,42 +134,53 @@ public static class BareRaylib
         }
     }
 
-    // Every renderer that draws, in creation order, as one primitive each (a capsule as its cylinder).
+    // What the game's renderer draws of the scene in one frame, as one unit mesh each (a capsule as the
+    // game draws it: a cylinder and two caps, which count as one primitive).
     private static Primitive[] Collect(Scene scene, out Vector3 eye, out Quaternion eyeRotation, out float fov)
     {
-        var renderers = new List<Renderer>();
-        Renderer.CollectVisible(scene, renderers);
-        var list = new List<Primitive>(renderers.Count);
-        foreach (var r in renderers)
+        var items = new List<DrawItem>();
+        using (var resources = new RenderResources())
+        using (var renderer = new SceneRenderer(resources))
         {
-            var t = r.Transform;
-            var extent = r.Size * t.LossyScale;
-            var center = t.TransformPoint(r.Offset);
-            if (r.Shape == Shape.Quad) extent.Y = 1f;
-            if (r.Shape is Shape.Cylinder or Shape.Capsule) center -= Vector3.Transform(Vector3.UnitY, t.Rotation) * (extent.Y * 0.5f);
-            var color = r.Color;
-            list.Add(new Primitive
+            renderer.RecordNextFrame(items);
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+        }
+        var list = new List<Primitive>(items.Count);
+        foreach (var item in items)
+        {
+            var color = new Color(item.Color.R, item.Color.G, item.Color.B, (byte)255);
+            var extent = item.Extent;
+            var up = Vector3.Transform(Vector3.UnitY, item.Rotation);
+            switch (item.Shape)
             {
-                Model = RenderSpace.ToRaylib(RenderSpace.Model(center, t.Rotation, extent)),
-                Shape = r.Shape,
-                Color = new Color(color.R, color.G, color.B, (byte)255),
-            });
-            // A skin's pattern: its marks, as the game draws them with the body.
-            if (r is not SkinnedMeshRenderer skin) continue;
-            var marks = SkinDecals.For((SkinPattern)skin.Pattern);
-            var pc = skin.PatternColor;
-            for (var i = 0; i < marks.Length; i++)
-            {
-                var m = marks[i];
-                var markExtent = m.Size * extent;
-                if (m.Shape == Shape.Quad) markExtent.Y = 1f;
-                list.Add(new Primitive
-                {
-                    Model = RenderSpace.ToRaylib(RenderSpace.Model(center + Vector3.Transform(m.Center * extent, t.Rotation), t.Rotation, markExtent)),
-                    Shape = m.Shape,
-                    Color = new Color(pc.R, pc.G, pc.B, (byte)255),
-                });
+                case Shape.Quad:
+                    extent.Y = 1f;
+                    Add(item.Shape, item.Center, extent, first: true);
+                    break;
+                case Shape.Cylinder:
+                    Add(item.Shape, item.Center - up * (extent.Y * 0.5f), extent, first: true);
+                    break;
+                case Shape.Capsule:
+                    var diameter = MathF.Max(extent.X, extent.Z);
+                    var body = MathF.Max(0f, extent.Y - diameter);
+                    Add(Shape.Cylinder, item.Center - up * (body * 0.5f), new Vector3(diameter, body, diameter), first: true);
+                    Add(Shape.Sphere, item.Center + up * (body * 0.5f), new Vector3(diameter), first: false);
+                    Add(Shape.Sphere, item.Center - up * (body * 0.5f), new Vector3(diameter), first: false);
+                    break;
+                default:
+                    Add(item.Shape, item.Center, extent, first: true);
+                    break;
             }
+
+            void Add(Shape shape, Vector3 center, Vector3 size, bool first) => list.Add(new Primitive
+            {
+                Model = RenderSpace.ToRaylib(RenderSpace.Model(center, item.Rotation, size)),
+                Shape = shape,
+                Color = color,
+                Counts = first,
+            });
         }
         Camera? camera = null;
         foreach (var component in scene.Objects)

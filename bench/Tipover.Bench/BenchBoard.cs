@@ -14,7 +14,54 @@ public static class BenchBoard
 {
     public const int Size = 40;
 
+    /// <summary>The side of the large board, past what the level format allows, built from the same pattern.</summary>
+    public const int LargeSize = 200;
+
     public static ISceneSource Create() => new LevelBuilder(LevelFileParser.Parse("bench40.txt", Text()));
+
+    /// <summary>
+    /// The same board grown to <see cref="LargeSize"/> × <see cref="LargeSize"/> on both floors, the start,
+    /// block, plate, exit and lift where they were: the camera sees what it sees on the 40 × 40 board, and
+    /// everything past that is there to be skipped. The file format stops at 40, so the grown floors are
+    /// put into the parsed level in place of its own.
+    /// </summary>
+    public static ISceneSource CreateLarge()
+    {
+        var small = LevelFileParser.Parse("bench40.txt", Text());
+        var large = new LevelFile
+        {
+            FileName = "bench200.txt",
+            Name = "BenchBoardLarge",
+            Speed = small.Speed,
+            Coins = small.Coins,
+            Par = small.Par,
+            Lower = Grow(small.Lower),
+            Upper = small.Upper is null ? null : Grow(small.Upper),
+            Plates = small.Plates,
+            Lifts = small.Lifts,
+            LiftsWaitingUp = small.LiftsWaitingUp,
+            Start = small.Start,
+            Exit = small.Exit,
+            Hazards = small.Hazards,
+            Block = small.Block,
+        };
+        return new LevelBuilder(large);
+    }
+
+    // The board's own tiles where it has them; past them, floor and the rows of walls as the pattern goes on.
+    private static Board Grow(Board board)
+    {
+        var wall = board[new Cell(0, 3)];
+        var floor = board[new Cell(0, 0)];
+        var tiles = new Tile[LargeSize, LargeSize];
+        for (var x = 0; x < LargeSize; x++)
+        for (var z = 0; z < LargeSize; z++)
+        {
+            var cell = new Cell(x, z);
+            tiles[x, z] = board.Contains(cell) ? board[cell] : z % 4 == 3 && x % 6 != 2 ? wall : floor;
+        }
+        return new Board(tiles, board.FloorTop);
+    }
 
     /// <summary>
     /// The board as a level file: on both floors, floor with a row of walls every fourth row (gaps every

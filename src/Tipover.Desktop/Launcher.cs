@@ -106,6 +106,9 @@ public static class Launcher
             }
         }
 
+        // The display is asked for on a worker while the files are read (the answer waits for the X server).
+        if (!options.Headless) Window.DisplayProbe.Begin();
+
         // In a window the shipped levels are read on a worker while the window opens. Their number is
         // known from their files, so a level asked for that does not exist is refused before anything opens;
         // a level file with a fault is reported when the boot needs the levels.

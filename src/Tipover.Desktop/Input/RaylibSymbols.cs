@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tipover.Kernel;
 
 namespace Tipover.Desktop.Input;
 
@@ -22,8 +23,27 @@ internal static unsafe class RaylibSymbols
         public nint FileName, FileBase, SymbolName, SymbolAddress;
     }
 
+    // The library's symbol table is read once, on a worker while the window opens (see Prefetch).
+    [ProcessWide] private static Task<(bool Found, nint SetMouseButtonCallback, nint GetCurrentContext)>? s_lookup;
+
+    /// <summary>Starts reading the library's symbol table on a worker, so <see cref="TryFind"/> need not wait for it.</summary>
+    public static void Prefetch()
+    {
+        if (!OperatingSystem.IsLinux() || Volatile.Read(ref s_lookup) is not null) return;
+        Interlocked.CompareExchange(ref s_lookup, Task.Run(static () => (Look(out var set, out var current), set, current)), null);
+    }
+
     /// <summary>The addresses of <c>glfwSetMouseButtonCallback</c> and <c>glfwGetCurrentContext</c>, or false.</summary>
     public static bool TryFind(out nint setMouseButtonCallback, out nint getCurrentContext)
+    {
+        if (Volatile.Read(ref s_lookup) is not { } lookup) return Look(out setMouseButtonCallback, out getCurrentContext);
+        var (found, set, current) = lookup.GetAwaiter().GetResult();
+        setMouseButtonCallback = set;
+        getCurrentContext = current;
+        return found;
+    }
+
+    private static bool Look(out nint setMouseButtonCallback, out nint getCurrentContext)
     {
         setMouseButtonCallback = getCurrentContext = 0;
         try

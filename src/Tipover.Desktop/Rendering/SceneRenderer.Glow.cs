@@ -22,6 +22,7 @@ internal sealed partial class SceneRenderer
             DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
             PrimitivesDrawn++;
             MeshDraws++;
+            _record?.Add(item);
         }
 
         Rlgl.DisableDepthMask();

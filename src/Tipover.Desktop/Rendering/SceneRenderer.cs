@@ -32,6 +32,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Matrix4x4 _view;
     private Vector3 _eyeWorld;
     private Frustum _frustum;
+    private List<DrawItem>? _record;
 
     public SceneRenderer(RenderResources resources)
     {
@@ -48,6 +49,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>The scene's cameras, canvases, effects and bodies, as last looked up.</summary>
     public SceneParts Parts => _parts;
 
+    /// <summary>Times each phase of the drawing when a benchmark asks for it (see <see cref="FramePhases"/>).</summary>
+    public FramePhases Phases { get; set; } = FramePhases.Create();
+
+    /// <summary>
+    /// Lists every primitive the next <see cref="Draw"/> draws (merged or not, in the colour it is drawn
+    /// with; not shadows, shells or particles) into <paramref name="into"/>, so that a comparison can draw
+    /// exactly those; the list is cleared first and the frame after that one records nothing.
+    /// </summary>
+    public void RecordNextFrame(List<DrawItem> into)
+    {
+        into.Clear();
+        _record = into;
+    }
+
     /// <summary>Draws the scene as its first active camera sees it, against the sky.</summary>
     public void Draw(Scene? scene, int width, int height)
     {
@@ -57,6 +72,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var camera = CameraOf(scene, width, height);
         if (camera is null)
         {
+            _record = null;
             _res.Sky.Draw();
             return;
         }
@@ -67,21 +83,30 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var projection = RenderSpace.ProjectionOf(camera, width / (float)height);
         _frustum = Frustum.From(_view, projection);
         Collect();
+        Phases.End(FramePhase.Track);
 
         Begin3D(_view, projection);
         _res.Shader.SetFrame(RenderSpace.ToRender(_eyeWorld));
         _res.Shader.ResetVertexColor();
         DrawStatic();
+        Phases.End(FramePhase.Static);
         DrawSolids();
+        Phases.End(FramePhase.Solids);
         // The sky goes behind what is solid and under what blends.
         _res.Sky.Draw();
+        Phases.End(FramePhase.Sky);
         _res.Shader.ResetVertexColor();
         DrawShadows();
+        Phases.End(FramePhase.Shadows);
         DrawSeeThrough();
+        Phases.End(FramePhase.SeeThrough);
         DrawGlowing();
+        Phases.End(FramePhase.Glow);
         DrawParticles();
         DrawOverlay();
         Raylib.EndMode3D();
+        Phases.End(FramePhase.Particles);
+        _record = null;
     }
 
     private Camera? CameraOf(Scene? scene, int width, int height)
@@ -135,6 +160,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Raylib.DrawMesh(chunk.Mesh, _res.LitMaterial, Matrix4x4.Identity);
             PrimitivesDrawn += chunk.Items.Count;
             MeshDraws++;
+            _record?.AddRange(chunk.Items);
         }
     }
 
@@ -185,6 +211,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
         PrimitivesDrawn++;
         MeshDraws++;
+        _record?.Add(item);
     }
 
     public void Dispose() => _batch.Dispose();

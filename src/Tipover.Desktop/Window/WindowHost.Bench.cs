@@ -50,6 +50,7 @@ internal sealed partial class WindowHost
         var capacity = frameLimit is { } limit ? limit : seconds * 20_000 + 1_000;
         var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, capacity));
         var clock = Stopwatch.StartNew();
+        _renderer.Phases.Reset();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var last = clock.Elapsed.TotalMilliseconds;
         long measured = 0;
@@ -68,6 +69,7 @@ internal sealed partial class WindowHost
         _stdout.WriteLine(string.Create(c,
             $"bench-render: {measured} frames in {clock.Elapsed.TotalSeconds:F2} s, mean {stats.Mean:F3} ms, p99 {stats.Percentile(0.99):F3} ms, " +
             $"{_renderer.PrimitivesDrawn} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, allocated {allocated} bytes"));
+        if (_renderer.Phases.Enabled) _stdout.WriteLine(_renderer.Phases.Report());
         return Finish(Launcher.ExitOk);
     }
 }

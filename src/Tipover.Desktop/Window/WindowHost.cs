@@ -43,6 +43,8 @@ internal sealed partial class WindowHost
         _session = session;
         _stdout = stdout;
         _stderr = stderr;
+        // The window draws the scene: what only changes its looks is worth doing from the first frame on.
+        session.Engine.SceneShown = true;
     }
 
     private Engine Engine => _session.Engine;
@@ -71,6 +73,8 @@ internal sealed partial class WindowHost
         _ = CodeWarmer.Start(typeof(SceneRenderer), typeof(StaticBatch), typeof(StaticChunk), typeof(SceneParts),
             typeof(RenderResources), typeof(LitShader), typeof(Frustum), typeof(HudRenderer), typeof(LabelCache), typeof(HudFont),
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
+        // The mouse's button events are hooked once the window is open; the symbols for it are read meanwhile.
+        RaylibSymbols.Prefetch();
         StartupTrace.Mark("window opening");
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         WindowOpenGuard.Open(() => Raylib.InitWindow(width, height, Title));
@@ -158,6 +162,7 @@ internal sealed partial class WindowHost
     /// <summary>Input, then one game frame on the frame time Raylib measured (or the fixed one asked for).</summary>
     private void RunFrame(double? frameTime = null)
     {
+        _renderer.Phases.BeginFrame();
         var frameSeconds = Raylib.GetFrameTime(); // the one read of the frame time
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
@@ -176,9 +181,11 @@ internal sealed partial class WindowHost
             if (_ads.Update(Engine.Ads, sample, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Engine.Input.Clear();
             else _pointer.Update(scene, canvas, Engine.Input, sample);
         }
+        _renderer.Phases.End(FramePhase.Input);
         _session.Frame(frameTime ?? Options.FixedDt ?? frameSeconds);
         ApplyComfort();
         (Engine.Audio as AudioOnWorker)?.Update();
+        _renderer.Phases.End(FramePhase.Game);
     }
 
     // The mouse of this frame: each button edge in the order it came, then the pointer as it is now. Without
@@ -206,8 +213,10 @@ internal sealed partial class WindowHost
         _renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (scene is not null && canvas is not null) _hud.Draw(scene, canvas);
         _ads.Draw(Engine.Ads.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _renderer.Phases.End(FramePhase.Hud);
         var written = !capture || WriteScreenshot(Options.ScreenshotFile!);
         Raylib.EndDrawing();
+        _renderer.Phases.End(FramePhase.Swap);
         if (!_shownOne)
         {
             _shownOne = true;

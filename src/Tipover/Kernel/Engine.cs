@@ -55,6 +55,13 @@ public sealed partial class Engine
 
     private long _framesRun;
 
+    /// <summary>
+    /// Whether anything shows the scene (the window sets it). Work that only changes how the scene looks,
+    /// such as turning scenery see-through, is left undone while nothing does: headless runs, tests, solver
+    /// checks. False unless a host sets it.
+    /// </summary>
+    public bool SceneShown { get; set; }
+
     /// <summary>Hooks that run once per physics step after the components' fixed-step work (tweens, tools).</summary>
     public event Action? PhysicsStepped;
 

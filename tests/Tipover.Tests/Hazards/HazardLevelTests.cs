@@ -134,7 +134,9 @@ public class HazardLevelTests
     [Fact]
     public void A_wall_turns_see_through_while_it_hides_the_cube_from_the_camera()
     {
-        var run = LevelRun.FromText(Golems).Frames(80);
+        var run = LevelRun.FromText(Golems);
+        run.Engine.SceneShown = true; // as in the window: the sweep only changes looks
+        run.Frames(80);
         var wall = run.Scene.Find("Wall (7, 3)")!.GetComponent<InTheWay>()!;
         Assert.False(wall.IsTransparent);
         // Along the far row to (6, 4), behind the wall on the screen, across the golem's lane while it is far.

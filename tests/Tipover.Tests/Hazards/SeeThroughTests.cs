@@ -44,6 +44,7 @@ public class SeeThroughTests
             f.Wall = Piece(s, "Wall", new Vector3(1, 2, -1), colliders: 2);
             f.Other = Piece(s, "Far wall", new Vector3(-9, 2, -9), colliders: 1);
         });
+        f.World.Engine.SceneShown = true; // the sweep only changes looks: it runs while the scene is shown
         return f;
     }
 
@@ -79,6 +80,28 @@ public class SeeThroughTests
         Assert.Empty(f.Sweep.Transparent);
         f.CubeTo(Hidden);
         Assert.Equal("glass", Looks(f.Wall));
+    }
+
+    [Fact]
+    public void The_sweep_runs_only_while_the_scene_is_shown_and_again_only_once_the_cube_the_camera_or_a_collider_moved()
+    {
+        var f = Build();
+        f.World.Engine.SceneShown = false;
+        f.World.Frames(3);
+        Assert.Equal("solid", Looks(f.Wall)); // nobody sees it: no sweep
+        Assert.Empty(f.Sweep.Transparent);
+
+        f.World.Engine.SceneShown = true;
+        f.World.Frames(1);
+        Assert.Equal("glass", Looks(f.Wall));
+        var sweeps = f.Sweep.Sweeps;
+        f.World.Frames(3);
+        Assert.Equal(sweeps, f.Sweep.Sweeps); // nothing moved: nothing to look at again
+        f.Other.Transform.Position += new Vector3(0, 0, 0.01f); // a collider moves, a hair
+        f.World.Frames(2);
+        Assert.Equal(sweeps + 1, f.Sweep.Sweeps);
+        f.CubeTo(InTheOpen);
+        Assert.Equal(("solid", sweeps + 2), (Looks(f.Wall), f.Sweep.Sweeps));
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public abstract class Collider : Component
     internal Aabb CachedBounds;
     internal int QueryStamp;
     internal long BodyStructureVersion = -1;
+
+    /// <summary>The physics' change count at this collider's last change (see <see cref="PhysicsWorld.ColliderChanges"/>).</summary>
+    internal long ChangeStamp;
     internal Body? CachedBody;
     internal int GridMinX, GridMinY, GridMinZ, GridMaxX, GridMaxY, GridMaxZ;
     internal bool InGrid;

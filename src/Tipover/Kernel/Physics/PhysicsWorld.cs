@@ -72,10 +72,18 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void MarkDirty(Collider c)
     {
+        c.ChangeStamp = ++ColliderChanges;
         if (c.Dirty || !c.Registered) return;
         c.Dirty = true;
         _dirty.Add(c);
     }
+
+    /// <summary>
+    /// Counts every change to a static collider that a query could see (added, moved, reshaped, switched
+    /// on or off, gone); each collider keeps the count of its own last change (<see cref="Collider.ChangeStamp"/>).
+    /// A collider on a moving body is not counted as it moves.
+    /// </summary>
+    internal long ColliderChanges { get; private set; }
 
     /// <summary>A collider was disabled or destroyed: it leaves the grid now, its contacts end next step.</summary>
     internal void OnColliderGone(Collider c)

@@ -22,20 +22,27 @@ public static class UiRaycast
     /// <summary>The object of the top-most widget at the point that catches clicks, or null.</summary>
     public static GameObject? TopWidget(Canvas canvas, Vector2 canvasPoint)
     {
+        // Only the canvas's own objects are looked at, not the whole scene: the pointer is picked every
+        // frame, and a board's tiles are no widgets. The latest-made widget wins whatever the walk's order.
         GameObject? top = null;
-        var components = canvas.Scene.Components;
+        var children = canvas.GameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas, canvasPoint, ref top);
+        return top;
+    }
+
+    private static void Visit(GameObject go, Canvas canvas, Vector2 canvasPoint, ref GameObject? top)
+    {
+        var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (!CatchesClicks(c)) continue;
-            var go = c.GameObject;
-            if (top is not null && go.CreationIndex <= top.CreationIndex) continue;
-            if (!IsUnder(go, canvas.GameObject)) continue;
+            if (!CatchesClicks(components[i])) continue;
+            if (top is not null && go.CreationIndex <= top.CreationIndex) break;
             var rect = go.GetComponent<UiRect>();
-            if (rect is null || !rect.ComputeRect(canvas).Contains(canvasPoint)) continue;
-            top = go;
+            if (rect is not null && rect.ComputeRect(canvas).Contains(canvasPoint)) top = go;
+            break;
         }
-        return top;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas, canvasPoint, ref top);
     }
 
     private static bool CatchesClicks(Component c) =>
@@ -55,12 +62,5 @@ public static class UiRaycast
                 if (components[i] is Button b && b.IsActiveAndEnabled) return b;
         }
         return null;
-    }
-
-    private static bool IsUnder(GameObject go, GameObject root)
-    {
-        for (var t = go.Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject == root) return true;
-        return false;
     }
 }
