@@ -16,6 +16,7 @@ public static class Program
         if (args.Length > 1 && args[0] == "--solve-board") return SolveBoards.RunOne(args[1..]);
         if (args.Length > 0 && args[0] == "--undo-cost") return UndoCost.Run(args[1..]);
         if (args.Length > 0 && args[0] == "--frame-ratios") return FrameRatios.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "--undo-census") return UndoCensus.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
