@@ -34,12 +34,13 @@ if [ "${1:-}" = "--readme" ]; then
       || { echo "screenshots: $name failed" >&2; cat "$work/$name.err" >&2; exit 1; }
   }
   shot menu 150
-  # Level 10 along its solution: the block on the cube, the beams and the coins ahead.
-  shot level 330 --level 10 --replay src/Tipover/Levels/level10.solution
-  # Level 17 won with both its coins: its last key comes about 930 frames in, and the tally has spelled
-  # out its sum and given the buttons back ten seconds later (the solution's quit is put off till then).
-  sed 's/^+400 quit/+800 quit/' src/Tipover/Levels/level17.solution > "$work/win.replay"
-  shot win 1650 --level 17 --replay "$work/win.replay"
+  # Level 20 along its solution: the ridge of steps, the switch and the lift ahead.
+  shot level 420 --level 20 --replay src/Tipover/Levels/level20.solution
+  # Level 10 won with both its coins, judged against its coin par: its last key comes about 800 frames
+  # in, and the tally has spelled out its sum and given the buttons back ten seconds later (the
+  # solution's quit is put off till then).
+  sed 's/^+400 quit.*/+800 quit/' src/Tipover/Levels/level10.solution > "$work/win.replay"
+  shot win 1550 --level 10 --replay "$work/win.replay"
   echo "screenshots: $out/menu.png $out/level.png $out/win.png"
   exit 0
 fi
