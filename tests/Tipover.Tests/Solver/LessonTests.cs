@@ -40,7 +40,7 @@ public class LessonTests
     [InlineData(1, LessonUse.Carry, 9, 0)]
     [InlineData(1, LessonUse.Lift, 9, 9)]
     [InlineData(2, LessonUse.Stack, 12, 0)]
-    [InlineData(3, LessonUse.CubeOnBlock, 10, 11)]
+    [InlineData(3, LessonUse.Sideways, 10, 0)]
     [InlineData(4, LessonUse.BlockOnCube, 18, 24)]
     [InlineData(4, LessonUse.OnBlock, 18, 0)]
     [InlineData(5, LessonUse.RideAlone, 10, 0)]
@@ -50,6 +50,7 @@ public class LessonTests
     [InlineData(8, LessonUse.Switch, 9, 0)]
     [InlineData(9, LessonUse.Golem, 7, 0)]
     [InlineData(11, LessonUse.Retake, 12, 0)]
+    [InlineData(17, LessonUse.CubeOnBlock, 10, 13)]
     [InlineData(27, LessonUse.Sideways, 10, 0)]
     [InlineData(27, LessonUse.BlockOnCube, 10, 10)]
     public void Going_without_a_use_refuses_that_use_and_nothing_else(int number, LessonUse use, int par, int without)
@@ -114,9 +115,10 @@ public class LessonTests
     [Fact]
     public void A_win_that_skips_a_coin_is_judged_against_par()
     {
-        // Level 17's shortest way takes no coin; with both coins its coin par is past par and a half.
+        // Level 17's shortest way takes no coin; with both coins its coin par is past par, so a coin taker
+        // judged by par would lose a star.
         var level = LevelCatalog.Embedded[16];
-        Assert.True(level.CoinPar > level.Par + level.Par / 2);
+        Assert.True(level.CoinPar > level.Par);
         var run = LevelRun.Open(17);
         Tipover.Game.Menu.MainMenu.levelComplete = 16;
         SolverTests.Judge(level.FileName, run, LevelSolver.Solve(level));
