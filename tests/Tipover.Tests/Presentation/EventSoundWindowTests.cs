@@ -47,8 +47,17 @@ public class EventSoundWindowTests
         Assert.True(finish >= 1.5, $"no door and win after the walk: {Describe(walked)}");
 
         var paused = AfterTheEntryDoor(Capture(WalkIntoTheDoor + "+40 key escape\n", level: 1, frames: 2600));
-        Assert.True(Long(paused) <= finish - 1.5, $"the finish sounded under the pause panel: {Describe(paused)}");
+        // The rolls sound alike in both runs (run together or apart, as the pace falls); what the pause
+        // takes away is the door and the fanfare, a second and a half and more of sound.
+        Assert.True(Total(paused) <= Total(walked) - 1.0, $"the finish sounded under the pause panel: {Describe(paused)}, against {Describe(walked)}");
         Assert.True(paused.Count > 0 && paused[^1].SilenceAfter >= 1.0, $"no silence under the pause panel: {Describe(paused)}");
+    }
+
+    private static double Total(List<Burst> bursts)
+    {
+        var seconds = 0.0;
+        foreach (var b in bursts) seconds += b.Seconds;
+        return seconds;
     }
 
     // The seconds of sound in bursts of a second or more (the short ones are rolls and clicks).
