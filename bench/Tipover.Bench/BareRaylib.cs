@@ -67,6 +67,7 @@ public static class BareRaylib
 
         for (var i = 0; i < WarmupFrames && !Raylib.WindowShouldClose(); i++) Frame();
         var stats = new List<double>((int)(seconds * 20_000) + 1_000);
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
@@ -77,6 +78,7 @@ public static class BareRaylib
             last = now;
         }
         var total = clock.Elapsed.TotalSeconds;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, stats.Count);
         var counted = 0;
         foreach (var p in primitives)
             if (p.Counts) counted++;
@@ -86,7 +88,7 @@ public static class BareRaylib
         mean /= Math.Max(1, stats.Count);
         var p99 = stats.Count == 0 ? 0 : stats[Math.Clamp((int)Math.Ceiling(0.99 * stats.Count) - 1, 0, stats.Count - 1)];
         Console.WriteLine(string.Create(c,
-            $"bare-raylib: {stats.Count} frames in {total:F2} s, mean {mean:F3} ms, p99 {p99:F3} ms, {counted} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
+            $"bare-raylib: {stats.Count} frames in {total:F2} s, mean {mean:F3} ms, p99 {p99:F3} ms, {counted} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, cpu {cpu:F3} ms a frame"));
 
         Raylib.UnloadMesh(cube);
         Raylib.UnloadMesh(sphere);

@@ -55,8 +55,12 @@ public static partial class FrameRatios
                         g = Measure(gameArgs);
                     }
                     game[level] = g;
-                    line.Append(string.Create(c, $" {level} {g.Mean:F2}/{b.Mean:F2} ms ({g.Primitives}/{b.Primitives})"));
-                    if (g.Primitives == b.Primitives && g.Primitives > 0) Note(ratios, $"level {level} game / bare", g.Mean / b.Mean);
+                    line.Append(string.Create(c, $" {level} {g.Mean:F2}/{b.Mean:F2} ms, cpu {g.Cpu:F2}/{b.Cpu:F2} ({g.Primitives}/{b.Primitives})"));
+                    if (g.Primitives == b.Primitives && g.Primitives > 0)
+                    {
+                        Note(ratios, $"level {level} game / bare", g.Mean / b.Mean);
+                        if (g.Cpu > 0 && b.Cpu > 0) Note(ratios, $"level {level} game / bare, processor time", g.Cpu / b.Cpu);
+                    }
                     else line.Append(" [primitive counts differ: no ratio]");
                 }
                 if (game.TryGetValue("board", out var board) && game.TryGetValue("1", out var one)) Note(ratios, "board / level 1 (game)", board.Mean / one.Mean);
@@ -82,7 +86,7 @@ public static partial class FrameRatios
         }
     }
 
-    private readonly record struct Figure(double Mean, int Primitives);
+    private readonly record struct Figure(double Mean, int Primitives, double Cpu);
 
     private static void Note(Dictionary<string, List<double>> ratios, string name, double value)
     {
@@ -104,7 +108,9 @@ public static partial class FrameRatios
         var output = RunBench(args, quiet: false);
         var match = FigureLine().Match(output);
         if (!match.Success) throw new InvalidOperationException($"no figure from {string.Join(' ', args)}:\n{output}");
-        return new Figure(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        var cpu = CpuLine().Match(output);
+        return new Figure(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
+            cpu.Success ? double.Parse(cpu.Groups[1].Value, CultureInfo.InvariantCulture) : 0);
     }
 
     private static string RunBench(string[] args, bool quiet)
@@ -124,4 +130,7 @@ public static partial class FrameRatios
 
     [GeneratedRegex(@"mean ([0-9.]+) ms, p99 [0-9.]+ ms, ([0-9]+) primitives")]
     private static partial Regex FigureLine();
+
+    [GeneratedRegex(@"cpu ([0-9.]+) ms a frame")]
+    private static partial Regex CpuLine();
 }

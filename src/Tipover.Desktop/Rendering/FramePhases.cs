@@ -10,10 +10,10 @@ internal enum FramePhase
 {
     Input,
     Game,
+    Sky,
     Track,
     Static,
     Solids,
-    Sky,
     Shadows,
     SeeThrough,
     Glow,

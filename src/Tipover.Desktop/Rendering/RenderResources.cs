@@ -17,6 +17,10 @@ internal sealed unsafe class RenderResources : IDisposable
         // Raylib's cylinder stands on y = 0 and reaches y = 1; the renderer lowers it by half its height.
         Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        // The faint halos of glowing pieces: a software renderer pays for every triangle it sets up, and
+        // a halo's facets do not show.
+        HaloSphere = Raylib.GenMeshSphere(0.5f, 7, 12);
+        HaloCylinder = Raylib.GenMeshCylinder(0.5f, 1f, 12);
 
         LitMaterial = Raylib.LoadMaterialDefault();
         LitMaterial.Shader = Shader.Shader;
@@ -37,6 +41,8 @@ internal sealed unsafe class RenderResources : IDisposable
     public Mesh Sphere { get; }
     public Mesh Cylinder { get; }
     public Mesh Plane { get; }
+    public Mesh HaloSphere { get; }
+    public Mesh HaloCylinder { get; }
     public Material LitMaterial;
     public Material SoftMaterial;
     public Texture2D SoftDot { get; }
@@ -51,6 +57,8 @@ internal sealed unsafe class RenderResources : IDisposable
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);
         Raylib.UnloadMesh(Plane);
+        Raylib.UnloadMesh(HaloSphere);
+        Raylib.UnloadMesh(HaloCylinder);
         Raylib.UnloadTexture(SoftDot);
         // The materials' maps are freed here; their shader and texture are unloaded on their own.
         Raylib.MemFree(LitMaterial.Maps);

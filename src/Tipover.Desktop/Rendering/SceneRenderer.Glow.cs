@@ -6,7 +6,8 @@ namespace Tipover.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    // Two faint, slightly larger shells added on top give glowing things a soft halo.
+    // Two faint, slightly larger shells added on top give glowing things a soft halo. They are drawn from
+    // coarser round meshes: faint and blended, their facets do not show, and each triangle costs setting up.
     private static readonly float[] ShellPadding = { 0.12f, 0.3f };
     private static readonly float[] ShellAlpha = { 0.30f, 0.14f };
 
@@ -38,7 +39,7 @@ internal sealed partial class SceneRenderer
                 var center = item.Center;
                 // A flat quad's shells lie in its own plane; lift them a hair so they do not fight it for depth.
                 if (item.Shape == Shape.Quad) center += Vector3.Transform(Vector3.UnitY, item.Rotation) * (0.004f * (shell + 1));
-                DrawShape(item.Shape, center, item.Rotation, item.Extent + pad, _res.LitMaterial);
+                DrawShape(item.Shape, center, item.Rotation, item.Extent + pad, _res.LitMaterial, RoundDetail.Halo);
             }
         }
         Raylib.EndBlendMode();

@@ -5,10 +5,18 @@ using Material = Raylib_cs.Material;
 
 namespace Tipover.Desktop.Rendering;
 
+/// <summary>How finely round primitives are drawn: pieces in full, the halos of glowing ones coarser.</summary>
+internal enum RoundDetail
+{
+    Piece,
+    Halo,
+}
+
 internal sealed partial class SceneRenderer
 {
     /// <summary>Draws one primitive of <paramref name="extent"/> (its size along its local axes) with a material.</summary>
-    private void DrawShape(Shape shape, Vector3 center, Quaternion rotation, Vector3 extent, Material material)
+    private void DrawShape(Shape shape, Vector3 center, Quaternion rotation, Vector3 extent, Material material,
+        RoundDetail detail = RoundDetail.Piece)
     {
         switch (shape)
         {
@@ -16,36 +24,40 @@ internal sealed partial class SceneRenderer
                 DrawMesh(_res.Cube, material, center, rotation, extent);
                 break;
             case Shape.Sphere:
-                DrawMesh(_res.Sphere, material, center, rotation, extent);
+                DrawMesh(SphereOf(detail), material, center, rotation, extent);
                 break;
             case Shape.Cylinder:
-                DrawCylinder(material, center, rotation, extent);
+                DrawCylinder(material, center, rotation, extent, detail);
                 break;
             case Shape.Quad:
                 DrawMesh(_res.Plane, material, center, rotation, new Vector3(extent.X, 1f, extent.Z));
                 break;
             case Shape.Capsule:
-                DrawCapsule(material, center, rotation, extent);
+                DrawCapsule(material, center, rotation, extent, detail);
                 break;
         }
     }
 
-    private void DrawCylinder(Material material, Vector3 center, Quaternion rotation, Vector3 extent)
+    private Mesh SphereOf(RoundDetail detail) => detail == RoundDetail.Halo ? _res.HaloSphere : _res.Sphere;
+
+    private Mesh CylinderOf(RoundDetail detail) => detail == RoundDetail.Halo ? _res.HaloCylinder : _res.Cylinder;
+
+    private void DrawCylinder(Material material, Vector3 center, Quaternion rotation, Vector3 extent, RoundDetail detail)
     {
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        DrawMesh(_res.Cylinder, material, center - up * (extent.Y * 0.5f), rotation, extent);
+        DrawMesh(CylinderOf(detail), material, center - up * (extent.Y * 0.5f), rotation, extent);
     }
 
     // A capsule is as wide as its larger side and as tall as its height: a cylinder with two round caps.
-    private void DrawCapsule(Material material, Vector3 center, Quaternion rotation, Vector3 extent)
+    private void DrawCapsule(Material material, Vector3 center, Quaternion rotation, Vector3 extent, RoundDetail detail)
     {
         var diameter = MathF.Max(extent.X, extent.Z);
         var body = MathF.Max(0f, extent.Y - diameter);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        if (body > 0f) DrawCylinder(material, center, rotation, new Vector3(diameter, body, diameter));
+        if (body > 0f) DrawCylinder(material, center, rotation, new Vector3(diameter, body, diameter), detail);
         var cap = new Vector3(diameter);
-        DrawMesh(_res.Sphere, material, center + up * (body * 0.5f), rotation, cap);
-        DrawMesh(_res.Sphere, material, center - up * (body * 0.5f), rotation, cap);
+        DrawMesh(SphereOf(detail), material, center + up * (body * 0.5f), rotation, cap);
+        DrawMesh(SphereOf(detail), material, center - up * (body * 0.5f), rotation, cap);
     }
 
     private static void DrawMesh(Mesh mesh, Material material, Vector3 center, Quaternion rotation, Vector3 extent) =>

@@ -67,13 +67,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(Scene? scene, int width, int height)
     {
         Sky.Clear();
+        // The sky first, over the whole window, and the scene on top of it.
+        _res.Sky.Draw();
+        Phases.End(FramePhase.Sky);
         PrimitivesDrawn = 0;
         MeshDraws = 0;
         var camera = CameraOf(scene, width, height);
         if (camera is null)
         {
             _record = null;
-            _res.Sky.Draw();
             return;
         }
 
@@ -92,9 +94,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Phases.End(FramePhase.Static);
         DrawSolids();
         Phases.End(FramePhase.Solids);
-        // The sky goes behind what is solid and under what blends.
-        _res.Sky.Draw();
-        Phases.End(FramePhase.Sky);
         _res.Shader.ResetVertexColor();
         DrawShadows();
         Phases.End(FramePhase.Shadows);

@@ -4,17 +4,17 @@ namespace Tipover.Desktop.Rendering;
 
 /// <summary>
 /// The background: a soft sky that pales towards the horizon, from the window's top row to its bottom one.
-/// It is a quad on the far plane drawn after the solid scene, so the depth test leaves it only the
-/// pixels nothing covers; on a software renderer a full-window fill costs as much as a whole level.
-/// It is opaque and untextured, so it is drawn without blending and through a shader of its own that
-/// only passes the colour on.
+/// It is one window-sized quad drawn first, before the scene, opaque, without blending and without the
+/// depth test, through a shader of its own that only passes the colour on. A software renderer fills
+/// such a quad as cheaply as it clears: measured side by side, it cost less than a quad on the far plane
+/// drawn after the solid scene, which spares the covered pixels but reads the depth of every one.
 /// </summary>
 internal sealed class Sky : IDisposable
 {
     public static readonly Color Top = new(104, 158, 222, 255);
     public static readonly Color Horizon = new(214, 230, 242, 255);
 
-    // Just short of the far plane: in front of the cleared depth (1), behind anything drawn.
+    // On the far plane; with the depth test and the depth writes off, it leaves the cleared depth as it is.
     private const float FarDepth = 0.99999f;
 
     private const string VertexSource = """
@@ -42,12 +42,13 @@ internal sealed class Sky : IDisposable
     public static void Clear() => Raylib.ClearBackground(Horizon);
 
     /// <summary>
-    /// Fills every pixel that nothing has been drawn on since <see cref="Clear"/>. The positions are given
+    /// Fills the whole window, whatever is drawn there; the scene comes after it. The positions are given
     /// in clip space, so whatever matrices are current do not matter.
     /// </summary>
     public void Draw()
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_shader);

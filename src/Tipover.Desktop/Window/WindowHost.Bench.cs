@@ -49,6 +49,9 @@ internal sealed partial class WindowHost
         GC.Collect();
         var capacity = frameLimit is { } limit ? limit : seconds * 20_000 + 1_000;
         var stats = new FrameStats((int)Math.Min(int.MaxValue / 2, capacity));
+        // The process's processor time (the window thread, the software renderer's threads, the collector)
+        // moves far less with a shared machine's load than the wall clock does.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         _renderer.Phases.Reset();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -65,10 +68,11 @@ internal sealed partial class WindowHost
             last = now;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, measured);
         var c = CultureInfo.InvariantCulture;
         _stdout.WriteLine(string.Create(c,
             $"bench-render: {measured} frames in {clock.Elapsed.TotalSeconds:F2} s, mean {stats.Mean:F3} ms, p99 {stats.Percentile(0.99):F3} ms, " +
-            $"{_renderer.PrimitivesDrawn} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, allocated {allocated} bytes"));
+            $"{_renderer.PrimitivesDrawn} primitives, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, allocated {allocated} bytes, cpu {cpu:F3} ms a frame"));
         if (_renderer.Phases.Enabled) _stdout.WriteLine(_renderer.Phases.Report());
         return Finish(Launcher.ExitOk);
     }
