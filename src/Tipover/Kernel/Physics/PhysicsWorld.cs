@@ -125,17 +125,23 @@ public sealed class PhysicsWorld
             _pairs.RemoveAt(i);
             _pool.Push(p);
         }
-        for (var i = _colliders.Count - 1; i >= 0; i--)
+        // In one pass, keeping the order: an undo keeps the board's shared volumes among the colliders, and
+        // taking the others out one at a time would move the rest of the list each time.
+        var kept = 0;
+        for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Scene != scene) continue;
             // An undo leaves the scenery the copies share as it is: the restored world holds it too.
-            if (keepScenery && c.GameObject.IsSharedScenery) continue;
+            if (c.Scene != scene || (keepScenery && c.GameObject.IsSharedScenery))
+            {
+                _colliders[kept++] = c;
+                continue;
+            }
             _grid.Remove(c);
             c.Registered = false;
-            _colliders.RemoveAt(i);
             LeaveBodied(c);
         }
+        _colliders.RemoveRange(kept, _colliders.Count - kept);
         var write = 0;
         for (var i = 0; i < _dirty.Count; i++)
         {
