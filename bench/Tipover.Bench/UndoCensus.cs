@@ -85,6 +85,9 @@ public static class UndoCensus
         {
             var type = o.GetType();
             if (!StateCopier.IsCopied(type) || !seen.Add(o)) continue;
+            // Settled scenery is shared by the copies, with its transform and components.
+            if (o is GameObject { IsSharedScenery: true } || o is Transform { GameObject.IsSharedScenery: true }
+                || o is Component { GameObject.IsSharedScenery: true }) continue;
             if (o is Delegate d)
             {
                 foreach (var entry in d.GetInvocationList()) Push(entry.Target, pending);

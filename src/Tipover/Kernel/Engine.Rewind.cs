@@ -70,7 +70,7 @@ public sealed partial class Engine
         {
             Input.Clear();
             // The scene being left goes as an unloaded one does.
-            Scenes.ActiveScene?.Unload();
+            Scenes.ActiveScene?.Unload(keepScenery: true);
             snapshot.Restore(Prefs, SettingsPrefix);
             Tape.Rewound(snapshot);
             _rebuilding = false;

@@ -119,6 +119,8 @@ public sealed partial class Engine
         Services.MainThread.RunPending();
         Sequences.ResumeDue();
         scene?.FlushDestroyed();
+        // Once the level has settled its scenery no longer changes, and the copies share it.
+        scene?.FreezeSceneryIfSettled();
         if (Scenes.HasPendingLoad)
         {
             Scenes.ApplyPendingLoad();

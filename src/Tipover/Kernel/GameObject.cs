@@ -18,7 +18,20 @@ public sealed class GameObject
         Transform = new Transform(this);
     }
 
-    public Scene Scene { get; }
+    public Scene Scene { get; private set; }
+
+    /// <summary>
+    /// Set by the level builder on scenery that never changes once the level has settled (floor tiles,
+    /// static volumes): the object, its transform and its components. The level's copies share such an
+    /// object instead of copying it; mark a whole subtree, never an object whose parent changes.
+    /// </summary>
+    internal bool IsScenery { get; set; }
+
+    /// <summary>Scenery of a scene that has settled: the copies share it (see <see cref="IsScenery"/>).</summary>
+    internal bool IsSharedScenery => IsScenery && Scene.SceneryFrozen;
+
+    /// <summary>An undo put back the scene this shared object belongs to.</summary>
+    internal void MoveToRestoredScene(Scene scene) => Scene = scene;
     public Engine Engine => Scene.Engine;
     public string Name { get; set; }
     public Transform Transform { get; }

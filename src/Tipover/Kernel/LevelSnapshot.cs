@@ -23,11 +23,13 @@ internal sealed class LevelSnapshot
     private readonly object?[] _classWide;
     private readonly List<(object Owner, FieldInfo Field, Delegate? Level)> _listeners;
     private readonly PrefsSnapshot _prefs;
+    private readonly SharedScenery _scenery;
     private bool _used;
 
     private LevelSnapshot(int frame, (object, FieldInfo, object?)[] rootState, object?[] classWide,
-        List<(object, FieldInfo, Delegate?)> listeners, PrefsSnapshot prefs, int copied, long bytes)
+        List<(object, FieldInfo, Delegate?)> listeners, PrefsSnapshot prefs, SharedScenery scenery, int copied, long bytes)
     {
+        _scenery = scenery;
         Bytes = bytes;
         Frame = frame;
         _rootState = rootState;
@@ -64,7 +66,8 @@ internal sealed class LevelSnapshot
         var listeners = new List<(object, FieldInfo, Delegate?)>();
         foreach (var (owner, field) in EventFields(roots, outlivesLevel))
             listeners.Add((owner, field, copier.CopyLevelListeners((Delegate?)field.GetValue(owner))));
-        var snapshot = new LevelSnapshot(frame, state.ToArray(), classWide, listeners, prefs.Capture(), copier.Copied,
+        var scenery = SharedScenery.Of(copier);
+        var snapshot = new LevelSnapshot(frame, state.ToArray(), classWide, listeners, prefs.Capture(), scenery, copier.Copied,
             GC.GetAllocatedBytesForCurrentThread() - allocated);
         // The copier keeps its map's room for the next snapshot, not the objects.
         copier.Clear();
@@ -78,11 +81,57 @@ internal sealed class LevelSnapshot
         _used = true;
         foreach (var (root, field, value) in _rootState) field.SetValue(root, value);
         for (var i = 0; i < _classWide.Length; i++) ClassWideFields[i].SetValue(null, _classWide[i]);
+        _scenery.Restore();
         // The listeners as they are now (the level being left has let go of its own as it unloaded), then
         // the level's as they were.
         foreach (var (owner, field, level) in _listeners)
             if (level is not null) field.SetValue(owner, Delegate.Combine((Delegate?)field.GetValue(owner), level));
         prefs.Restore(_prefs, keepPrefix);
+    }
+
+    /// <summary>Scenery shared by the copy and the live level, with the two references that leave it.</summary>
+    private sealed class SharedScenery
+    {
+        private static readonly SharedScenery None = new(Array.Empty<GameObject>(), Array.Empty<Scene>(), Array.Empty<(Transform, Transform)>());
+        private readonly GameObject[] _objects;
+        private readonly Scene[] _scenes;
+        private readonly (Transform Child, Transform Parent)[] _parents;
+
+        private SharedScenery(GameObject[] objects, Scene[] scenes, (Transform, Transform)[] parents)
+        {
+            _objects = objects;
+            _scenes = scenes;
+            _parents = parents;
+        }
+
+        /// <summary>What the copier shared, with the copies of their scenes and of the parents it copied.</summary>
+        public static SharedScenery Of(StateCopier copier)
+        {
+            var shared = copier.SharedScenery;
+            if (shared.Count == 0) return None;
+            var objects = new GameObject[shared.Count];
+            var scenes = new Scene[shared.Count];
+            var parents = new List<(Transform, Transform)>();
+            for (var i = 0; i < shared.Count; i++)
+            {
+                var go = shared[i];
+                objects[i] = go;
+                scenes[i] = copier.CopyOf(go.Scene) as Scene
+                    ?? throw new InvalidOperationException($"'{go.Name}' is shared scenery of a scene the copy does not hold.");
+                // A parent that is not scenery itself (the board, whose walls change) is copied: the
+                // copy's child list holds the shared transform, which must point back at it.
+                if (go.Transform.Parent is { } parent && copier.CopyOf(parent) is Transform copied && !ReferenceEquals(copied, parent))
+                    parents.Add((go.Transform, copied));
+            }
+            return new SharedScenery(objects, scenes, parents.ToArray());
+        }
+
+        /// <summary>Points the shared objects at the scene and parents put back.</summary>
+        public void Restore()
+        {
+            for (var i = 0; i < _objects.Length; i++) _objects[i].MoveToRestoredScene(_scenes[i]);
+            foreach (var (child, parent) in _parents) child.PointAtRestoredParent(parent);
+        }
     }
 
     private static (FieldInfo[] State, FieldInfo[] Events) FieldsOf(Type type) => RootFields.GetOrAdd(type, static t =>

@@ -184,6 +184,7 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
+        _stepsAtLive = Engine.Physics.StepsRun;
         for (var i = 0; i < _components.Count; i++) _components[i].SyncLive();
     }
 
@@ -222,17 +223,39 @@ public sealed class Scene
         _objects.Remove(go);
     }
 
-    internal void Unload()
+    /// <summary>
+    /// Set once the scene is live, its components have started and the physics has placed its volumes:
+    /// from then on the objects the builder marked as scenery (<see cref="GameObject.IsScenery"/>) never
+    /// change, and the level's copies share them.
+    /// </summary>
+    internal bool SceneryFrozen { get; private set; }
+
+    /// <summary>The physics steps run when the scene went live.</summary>
+    private int _stepsAtLive = -1;
+
+    /// <summary>Freezes the scenery once it has settled (see <see cref="SceneryFrozen"/>).</summary>
+    internal void FreezeSceneryIfSettled()
     {
-        // Everything of the scene is destroyed: sounds stop, effects end, hooks run once.
+        if (SceneryFrozen || !IsLive || IsUnloaded || _pendingStart.Count > 0) return;
+        if (Engine.Physics.StepsRun <= _stepsAtLive) return;
+        SceneryFrozen = true;
+    }
+
+    /// <summary>
+    /// Everything of the scene is destroyed: sounds stop, effects end, hooks run once. An undo
+    /// (<paramref name="keepScenery"/>) leaves the shared scenery alone: the scene put back holds it.
+    /// </summary>
+    internal void Unload(bool keepScenery = false)
+    {
         _unloading = true;
         _pendingStart.Clear();
         _fixedSteppers.Clear();
         _updaters.Clear();
-        for (var i = 0; i < _components.Count; i++) _components[i].MarkDestroyed();
+        for (var i = 0; i < _components.Count; i++)
+            if (!keepScenery || !_components[i].GameObject.IsSharedScenery) _components[i].MarkDestroyed();
         IsUnloaded = true;
         Engine.Sequences.StopScene(this);
-        Engine.Physics.DropScene(this);
+        Engine.Physics.DropScene(this, keepScenery);
         _objects.Clear();
         _components.Clear();
         _pendingDestroy.Clear();

@@ -26,6 +26,7 @@ internal sealed class StateCopier
     private static readonly MethodInfo CopyMethod = typeof(StateCopier).GetMethod(nameof(Copy), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     private readonly IdentityMap _map = new();
+    private readonly List<GameObject> _sharedScenery = new();
     private readonly Stack<(object Copy, Plan Plan)> _unfixed = new(256);
     private Type? _lastType;
     private Plan? _lastPlan;
@@ -35,8 +36,18 @@ internal sealed class StateCopier
     {
         _map.Clear();
         _unfixed.Clear();
+        _sharedScenery.Clear();
         Copied = 0;
     }
+
+    /// <summary>
+    /// The settled scenery the copy shares instead of copying (<see cref="GameObject.IsSharedScenery"/>),
+    /// each object once: its transform and components are shared with it.
+    /// </summary>
+    public IReadOnlyList<GameObject> SharedScenery => _sharedScenery;
+
+    /// <summary>The copy made of <paramref name="original"/> so far (the object itself where it is shared), or null.</summary>
+    public object? CopyOf(object original) => _map.Find(original);
 
     /// <summary>Objects copied so far (for the benchmark and the tests).</summary>
     public int Copied { get; private set; }
@@ -146,6 +157,19 @@ internal sealed class StateCopier
             case Kind.Array:
                 copy = ((Array)original).Clone();
                 break;
+            case Kind.SceneObject:
+                if (SharedSceneryOf(original) is { } scenery)
+                {
+                    if (_map.Find(scenery) is null)
+                    {
+                        _map.Add(scenery, scenery);
+                        _sharedScenery.Add(scenery);
+                    }
+                    _map.Add(original, original);
+                    return original;
+                }
+                copy = ShallowClone(original);
+                break;
             default:
                 copy = ShallowClone(original);
                 break;
@@ -154,6 +178,19 @@ internal sealed class StateCopier
         Copied++;
         if (plan.Fix is not null || plan.Kind == Kind.ReferenceArray) _unfixed.Push((copy, plan));
         return copy;
+    }
+
+    // The settled scenery object that a scene object, its transform or one of its components belongs to.
+    private static GameObject? SharedSceneryOf(object original)
+    {
+        var go = original switch
+        {
+            GameObject g => g,
+            Transform t => t.GameObject,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        return go is not null && go.IsSharedScenery ? go : null;
     }
 
     private void Drain()
@@ -270,6 +307,8 @@ internal sealed class StateCopier
         Array,
         ReferenceArray,
         Delegate,
+        // A scene object, transform or component: shared where it is settled scenery, copied otherwise.
+        SceneObject,
     }
 
     private sealed record Plan(Kind Kind, Action<object, StateCopier>? Fix);
@@ -287,7 +326,8 @@ internal sealed class StateCopier
             return new Plan(Kind.Array, HoldsReferences(element) ? MakeArrayFixer(type) : null);
         }
         RefuseIdentityKeyedTables(type);
-        return new Plan(Kind.Object, HasFieldsToFix(type) ? MakeFixer(type) : null);
+        var kind = type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ? Kind.SceneObject : Kind.Object;
+        return new Plan(kind, HasFieldsToFix(type) ? MakeFixer(type) : null);
     }
 
     // A table keyed by objects that hash by identity would file the copied keys under the originals' hashes.

@@ -158,6 +158,9 @@ public sealed class Transform
     /// <summary>Detaches every child (used when the object is destroyed).</summary>
     internal void DetachChildrenForDestroy() => _children.Clear();
 
+    /// <summary>An undo put back a copy of this shared transform's parent (which holds it among its children).</summary>
+    internal void PointAtRestoredParent(Transform parent) => _parent = parent;
+
     private void MarkStale()
     {
         _worldStale = true;

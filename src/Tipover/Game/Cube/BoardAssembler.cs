@@ -27,7 +27,7 @@ internal static class BoardAssembler
                     if (tile.Kind == TileKind.Void) continue;
                     var top = board.FloorTop;
                     if (kit.IsLift(cell)) continue; // the lift's platform is the floor there
-                    kit.Visual("Floor " + cell, root, new Vector3(x, top - 0.5f, z), Shape.Box, Vector3.One, Palette.Floor(cell));
+                    kit.Visual("Floor " + cell, root, new Vector3(x, top - 0.5f, z), Shape.Box, Vector3.One, Palette.Floor(cell)).IsScenery = true;
                     if (tile.Kind == TileKind.Wall) BuildWall(kit, root, cell, top);
                     for (var k = 1; k <= tile.Blocks; k++)
                         kit.Visual("Step " + cell + " " + k, root, new Vector3(x, top + k - 0.5f, z), Shape.Box, Vector3.One, Palette.StepBlock(tile.Blocks));
@@ -42,11 +42,13 @@ internal static class BoardAssembler
     // same physics step continue in the order their colliders were made.
     internal static void BuildStaticVolumes(LevelKit kit)
     {
+        // Nothing moves, switches or reshapes them once built: the level's copies share them.
         var root = kit.Scene.CreateObject(LevelObjectNames.Volumes);
+        root.IsScenery = true;
         for (var i = 0; i < kit.Volumes.Count; i++)
         {
             var v = kit.Volumes[i];
-            kit.Volume(v.Tag, root, v.Center, v.Size);
+            kit.Volume(v.Tag, root, v.Center, v.Size).IsScenery = true;
         }
     }
 

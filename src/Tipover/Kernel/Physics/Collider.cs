@@ -19,7 +19,6 @@ public abstract class Collider : Component
     internal bool InBodied;
     internal bool CachedParticipates;
     internal Aabb CachedBounds;
-    internal int QueryStamp;
     internal long BodyStructureVersion = -1;
 
     /// <summary>The physics' change count at this collider's last change (see <see cref="PhysicsWorld.ColliderChanges"/>).</summary>

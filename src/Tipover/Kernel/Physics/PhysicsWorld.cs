@@ -33,7 +33,6 @@ public sealed class PhysicsWorld
     };
 
     private int _stepStamp;
-    private int _queryStamp;
     private long _structureVersion;
 
     /// <summary>Pairs currently in contact (for tests and tools).</summary>
@@ -116,7 +115,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Forgets every pair and grid entry of a scene that is going away, without notifications.</summary>
-    internal void DropScene(Scene scene)
+    internal void DropScene(Scene scene, bool keepScenery = false)
     {
         for (var i = _pairs.Count - 1; i >= 0; i--)
         {
@@ -126,15 +125,23 @@ public sealed class PhysicsWorld
             _pairs.RemoveAt(i);
             _pool.Push(p);
         }
-        for (var i = _colliders.Count - 1; i >= 0; i--)
+        // In one pass, keeping the order: an undo keeps the board's shared volumes among the colliders, and
+        // taking the others out one at a time would move the rest of the list each time.
+        var kept = 0;
+        for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Scene != scene) continue;
+            // An undo leaves the scenery the copies share as it is: the restored world holds it too.
+            if (c.Scene != scene || (keepScenery && c.GameObject.IsSharedScenery))
+            {
+                _colliders[kept++] = c;
+                continue;
+            }
             _grid.Remove(c);
             c.Registered = false;
-            _colliders.RemoveAt(i);
             LeaveBodied(c);
         }
+        _colliders.RemoveRange(kept, _colliders.Count - kept);
         var write = 0;
         for (var i = 0; i < _dirty.Count; i++)
         {
@@ -232,7 +239,7 @@ public sealed class PhysicsWorld
         {
             var m = _moving[i];
             _candidates.Clear();
-            _grid.Query(m.CachedBounds, ++_queryStamp, _candidates);
+            _grid.Query(m.CachedBounds, _candidates);
             for (var k = 0; k < _candidates.Count; k++)
             {
                 var s = _candidates[k];
@@ -363,7 +370,7 @@ public sealed class PhysicsWorld
         var sweep = new Capsule(origin, end, radius);
         var bounds = sweep.Bounds();
         _candidates.Clear();
-        _grid.Query(bounds, ++_queryStamp, _candidates);
+        _grid.Query(bounds, _candidates);
         for (var i = 0; i < _moving.Count; i++) _candidates.Add(_moving[i]);
         for (var i = 0; i < _candidates.Count; i++)
         {

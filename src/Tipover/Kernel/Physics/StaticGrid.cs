@@ -43,8 +43,14 @@ internal sealed class StaticGrid
         c.InGrid = false;
     }
 
-    /// <summary>Adds each collider whose cells meet the bounds to <paramref name="into"/> once per stamp.</summary>
-    public void Query(in Aabb bounds, int stamp, List<Collider> into)
+    /// <summary>
+    /// Adds each collider whose cells meet the bounds to <paramref name="into"/> once, in the order a walk
+    /// over the cells first meets them. A collider in several of the cells is taken only in the first of
+    /// them (the lowest corner its cells share with the query's), so a query writes nothing on the
+    /// colliders: the level's copies share the board's volumes, and a mark left by a query undone would
+    /// outlive the undo.
+    /// </summary>
+    public void Query(in Aabb bounds, List<Collider> into)
     {
         int x0 = Cell(bounds.Min.X), y0 = Cell(bounds.Min.Y), z0 = Cell(bounds.Min.Z);
         int x1 = Cell(bounds.Max.X), y1 = Cell(bounds.Max.Y), z1 = Cell(bounds.Max.Z);
@@ -56,8 +62,7 @@ internal sealed class StaticGrid
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (c.QueryStamp == stamp) continue;
-                c.QueryStamp = stamp;
+                if (x != Math.Max(c.GridMinX, x0) || y != Math.Max(c.GridMinY, y0) || z != Math.Max(c.GridMinZ, z0)) continue;
                 into.Add(c);
             }
         }
