@@ -91,13 +91,14 @@ public static class Launcher
 
         // The file the editor opens on is read now: one that cannot be read is one line, before a window opens.
         // A file that does not parse opens all the same, with its fault shown on its tile.
+        string? editText = null;
         if (options.EditFile is { } editPath)
         {
             try
             {
                 if (new FileInfo(editPath) is { Exists: true, Length: > LevelFileParser.MaxFileLength * 4L })
                     throw new IOException("the file is larger than any level");
-                _ = File.ReadAllText(editPath); // read again at the boot, into the editor
+                editText = File.ReadAllText(editPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -158,7 +159,7 @@ public static class Launcher
         using var audioLifetime = audio;
 
         StartupTrace.Mark("audio device opened");
-        var boot = new BootPlan(reading, startIndex, levelFile, options, replay, signals, audio,
+        var boot = new BootPlan(reading, startIndex, levelFile, editText, options, replay, signals, audio,
             // In a window the services are made on a worker while the window opens, and the game's code
             // is compiled meanwhile, so the boot that follows the window is quick.
             options.Headless
@@ -183,8 +184,8 @@ public static class Launcher
 
     /// <summary>What the boot needs, once everything that can be checked before the run has been.</summary>
     private sealed record BootPlan(
-        Task<IReadOnlyList<ISceneSource>> BuildList, int StartIndex, LevelFile? LevelFile, LaunchOptions Options, ReplayScript? Replay,
-        StopSignals Signals, Audio.AudioOnWorker? Audio, Task<EngineServices> Services);
+        Task<IReadOnlyList<ISceneSource>> BuildList, int StartIndex, LevelFile? LevelFile, string? EditText, LaunchOptions Options,
+        ReplayScript? Replay, StopSignals Signals, Audio.AudioOnWorker? Audio, Task<EngineServices> Services);
 
     // The scenes read now; a level file's fault is kept for whoever reads the result.
     private static Task<IReadOnlyList<ISceneSource>> Read(Func<IReadOnlyList<ISceneSource>> create)
@@ -220,7 +221,7 @@ public static class Launcher
     // The engine on its services, the first scene built, the session that runs it, the sounds loaded.
     private static Started Boot(BootPlan plan, TextWriter stderr)
     {
-        var (reading, startIndex, levelFile, options, replay, signals, audio, made) = plan;
+        var (reading, startIndex, levelFile, editText, options, replay, signals, audio, made) = plan;
         if (ReadLevels(reading, stderr) is not { } buildList) return new Started(null, ExitFailure);
         var services = made.GetAwaiter().GetResult();
         StartupTrace.Mark("services made");
@@ -230,8 +231,8 @@ public static class Launcher
         if (audio is { HasDevice: true }) services.Log.Record(audio.Note);
         else if (audio is not null) services.Log.Info(audio.Note);
         var engine = new Engine(buildList, services);
-        if (options.EditFile is { } editFile && buildList[BuildList.EditorIndex] is EditorScene editor)
-            editor.Session.Model = EditorModel.FromText(File.Exists(editFile) ? File.ReadAllText(editFile) : "");
+        if (editText is not null && buildList[BuildList.EditorIndex] is EditorScene editor)
+            editor.Session.Model = EditorModel.FromText(editText);
         // --level-file: the level plays in the user-level slot under its file name's keys (a file of the
         // player's folder keeps its stars), and leaving it goes to the menu.
         if (levelFile is not null && options.LevelFile is { } levelPath)
