@@ -185,25 +185,19 @@ public sealed partial class EditorModel
     }
 
     /// <summary>Takes back the last step; false when there is none.</summary>
-    public bool Undo()
-    {
-        EndStroke();
-        if (_undo.Count == 0) return false;
-        _redo.Add(Take());
-        Restore(_undo[^1]);
-        _undo.RemoveAt(_undo.Count - 1);
-        Changed?.Invoke();
-        return true;
-    }
+    public bool Undo() => Step(_undo, _redo);
 
     /// <summary>Does again the last step undo took back; false when there is none.</summary>
-    public bool Redo()
+    public bool Redo() => Step(_redo, _undo);
+
+    // Puts back the newest snapshot of one history, keeping the grid as it is now in the other.
+    private bool Step(List<Snapshot> from, List<Snapshot> to)
     {
         EndStroke();
-        if (_redo.Count == 0) return false;
-        _undo.Add(Take());
-        Restore(_redo[^1]);
-        _redo.RemoveAt(_redo.Count - 1);
+        if (from.Count == 0) return false;
+        to.Add(Take());
+        Restore(from[^1]);
+        from.RemoveAt(from.Count - 1);
         Changed?.Invoke();
         return true;
     }

@@ -82,6 +82,6 @@ public static class LessonUses
         return false;
     }
 
-    /// <summary>The tokens, for a message: "carry, release, ...".</summary>
+    /// <summary>The tokens, for a message: "carry, retake, ...".</summary>
     public static string List => string.Join(", ", Tokens.Select(t => t.Token));
 }
