@@ -4,20 +4,22 @@ namespace Tipover.Tests.Support;
 public static class Allocations
 {
     /// <summary>
-    /// The bytes <paramref name="window"/> allocated on this thread. Tests run in parallel, and a collection
-    /// made meanwhile for another test's thread can leave this thread's count a few kilobytes off (less than
-    /// one allocation block, seen only in whole-suite runs); so a window that shows bytes while a collection
-    /// happened is run again, up to four more times. A window without a collection is read as it is.
+    /// The bytes <paramref name="window"/> allocated on this thread, the fewest of up to eight runs of it.
+    /// Tests run in parallel, and when the runtime settles every thread's allocation block for another
+    /// thread (a collection, or one just begun as the window opened) this thread's count can come out
+    /// close to one block (some 8 KB) off though it allocated nothing; seen in whole-suite runs and under
+    /// load, with and without a collection counted in the window. Steady frames that do allocate do it in
+    /// every run of the window, so the window is run again while it shows bytes and the fewest are kept.
     /// </summary>
     public static long During(Action window)
     {
-        for (var attempt = 0; ; attempt++)
+        var fewest = long.MaxValue;
+        for (var attempt = 0; attempt < 8 && fewest != 0; attempt++)
         {
-            var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             window();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes == 0 || GC.CollectionCount(0) == collections || attempt == 4) return bytes;
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+        return fewest;
     }
 }
