@@ -39,6 +39,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
     private float _scale = 0.05f;
     private Vector2 _centre;
     private Vector2 _canvasSize;
+    private Vector2 _strokeLast; // where the stroke under way last was, so a quick drag leaves no gaps
 
     internal void Connect(EditorSession session, EditorWidgets widgets, EditorBoardView board, Transform camera, Canvas canvas)
     {
@@ -197,15 +198,40 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
         {
             EndNaming(commit: true);
             model.BeginStroke();
+            if (CellAt(point) is not null && !PaintAt(point)) Say(null);
         }
-        if (CellAt(point) is { } cell)
-        {
-            var refused = !model.Paint(_session.Storey, cell, _session.Tool.Glyph)
-                          && _session.Storey == 1 && EditorModel.LowerOnly.Contains(_session.Tool.Glyph);
-            if (refused) Say($"The upper floor takes no {_session.Tool.Caption.ToLowerInvariant()}");
-            else if (phase == PaintPhase.Begin) Say(null);
-        }
+        else PaintAlong(_strokeLast, point);
+        _strokeLast = point;
         if (phase == PaintPhase.End) model.EndStroke();
+    }
+
+    /// <summary>
+    /// Paints every tile the pointer crossed since the stroke's last point: a quick drag moves it several
+    /// tiles between two frames, and a line drawn with the mouse must have no gaps. The segment is walked
+    /// a quarter of a tile at a time, each tile painted once.
+    /// </summary>
+    private void PaintAlong(Vector2 from, Vector2 to)
+    {
+        var steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(from, to) * _scale * 4f), 1, 4096);
+        Cell? last = CellAt(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / (float)steps);
+            var cell = CellAt(point);
+            if (cell == last) continue;
+            last = cell;
+            PaintAt(point);
+        }
+    }
+
+    /// <summary>Paints the tile under a canvas point with the tool; true when the upper floor refused the tool (and it was said).</summary>
+    private bool PaintAt(Vector2 point)
+    {
+        if (CellAt(point) is not { } cell) return false;
+        var refused = !_session.Model.Paint(_session.Storey, cell, _session.Tool.Glyph)
+                      && _session.Storey == 1 && EditorModel.LowerOnly.Contains(_session.Tool.Glyph);
+        if (refused) Say($"The upper floor takes no {_session.Tool.Caption.ToLowerInvariant()}");
+        return refused;
     }
 
     private void Pick(EditorTool tool)

@@ -89,6 +89,28 @@ public sealed class EditorSceneTests : IDisposable
         Click(PixelOf(Editor.CanvasPointOf(cell)));
     }
 
+    // A quick drag moves the pointer several tiles between two frames; the stroke still leaves no gap,
+    // whether it starts on the board or comes onto it from outside.
+    [Theory]
+    [InlineData(0, 0, 7, 0, "0,0 1,0 2,0 3,0 4,0 5,0 6,0 7,0")]
+    [InlineData(2, 4, 2, 0, "2,0 2,1 2,2 2,3 2,4")]
+    [InlineData(4, 5, 4, 2, "4,2 4,3 4,4")]
+    public void A_quick_drag_paints_every_tile_it_crosses(int fromX, int fromZ, int toX, int toZ, string painted)
+    {
+        Click("Tool Wall");
+        var from = Editor.CanvasPointOf(new Cell(fromX, fromZ));
+        var to = Editor.CanvasPointOf(new Cell(toX, toZ));
+        Feed(PixelOf(from), pressed: true, down: true);
+        Feed(PixelOf(to), down: true); // one frame: the pointer jumped the whole way
+        Feed(PixelOf(to), released: true);
+
+        var walls = new List<string>();
+        for (var z = 0; z < Model.Depth; z++)
+        for (var x = 0; x < Model.Width; x++)
+            if (Model[0, new Cell(x, z)] == Glyphs.Wall) walls.Add($"{x},{z}");
+        Assert.Equal(painted.Split(' ').Order(), walls.Order());
+    }
+
     [Fact]
     public void A_level_built_with_the_mouse_is_checked_saved_shared_played_to_the_win_and_left_back_into_the_editor()
     {
