@@ -37,6 +37,11 @@ internal static class ShareCodeCommand
             return Launcher.ExitUsage;
         }
 
+        if (LevelRules.Unreadable(level) is { } unreadable)
+        {
+            stdout.WriteLine($"{Path.GetFileName(file)}: cannot be checked ({unreadable}), so it gets no code");
+            return Launcher.ExitFailure;
+        }
         var result = LevelCheck.Run(level);
         if (!result.Solved)
         {

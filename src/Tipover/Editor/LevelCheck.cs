@@ -16,6 +16,8 @@ public enum CheckStatus
     TooLarge,
     /// <summary>The player cancelled the check.</summary>
     Cancelled,
+    /// <summary>The solver cannot follow this level at all (<see cref="LevelCheck.Reason"/> says why); no search ran.</summary>
+    Unreadable,
 }
 
 /// <summary>
@@ -51,10 +53,16 @@ public sealed class LevelCheck
     /// <summary>The fewest moves, once <see cref="Status"/> is <see cref="CheckStatus.Solved"/>.</summary>
     public int Moves => _moves;
 
+    /// <summary>Why the level cannot be checked, once <see cref="Status"/> is <see cref="CheckStatus.Unreadable"/>.</summary>
+    public string? Reason { get; private init; }
+
     /// <summary>Starts checking <paramref name="level"/> on a worker; <paramref name="stateLimit"/> bounds the search.</summary>
     public static LevelCheck Start(LevelFile level, int stateLimit = LevelSolver.DefaultStateLimit)
     {
         ArgumentNullException.ThrowIfNull(level);
+        // A level the solver cannot follow would throw on the worker and take the game down with it.
+        if (LevelRules.Unreadable(level) is { } why)
+            return new LevelCheck(level) { Reason = why, _status = (int)CheckStatus.Unreadable, _ended = true };
         var check = new LevelCheck(level);
         var worker = new Thread(() => check.Run(stateLimit)) { IsBackground = true, Name = "level check" };
         worker.Start();
@@ -112,6 +120,7 @@ public sealed class LevelCheck
         CheckStatus.Solved => $"Solvable in {Moves} moves: par {Moves}",
         CheckStatus.NoSolution => "No solution: the level cannot be won",
         CheckStatus.TooLarge => "Too large to check: the solver gave up",
+        CheckStatus.Unreadable => "Cannot be checked: " + Reason,
         _ => "Check cancelled",
     };
 }

@@ -117,6 +117,11 @@ public sealed partial class HintGiver : Component, IActionHandler<GameAction>
     {
         if (_controller is { isMoving: true } || _detection is { isFalling: true } || Tipover.Game.Lifts.Lift.isLifting) return;
         _waitingForRest = -1;
+        if (LevelRules.Unreadable(Level!) is { } unreadable)
+        {
+            Refuse("No hints on this level: " + unreadable + ".", offerUndo: false);
+            return;
+        }
         var rules = RulesNow();
         _present ??= new PresentState(rules);
         if (!_present.TryRead(Engine, out var state, out var why))

@@ -31,8 +31,7 @@ public sealed partial class LevelRules
         ArgumentNullException.ThrowIfNull(level);
         _arrowButtons = arrowButtons;
         _options = options ?? RuleOptions.None;
-        if (level.Lifts.Count > PuzzleState.MaxLifts)
-            throw new ArgumentException($"{level.FileName}: the solver tells at most {PuzzleState.MaxLifts} lifts apart, the level has {level.Lifts.Count}", nameof(level));
+        if (Unreadable(level) is { } why) throw new ArgumentException($"{level.FileName}: {why}", nameof(level));
         _level = level;
         _storeys = level.Storeys.ToArray();
         foreach (var plate in level.Plates)
@@ -43,6 +42,16 @@ public sealed partial class LevelRules
         BuildHazards();
         BuildCoins();
     }
+
+    /// <summary>
+    /// Why the rules cannot follow <paramref name="level"/>, or null when they can. A level may be sound
+    /// and playable and still beyond them: a state tells only so many lifts apart. Callers that take
+    /// levels from players (the editor's check, hints, share codes) ask first and say so.
+    /// </summary>
+    public static string? Unreadable(LevelFile level) =>
+        level.Lifts.Count > PuzzleState.MaxLifts
+            ? $"the solver tells at most {PuzzleState.MaxLifts} lifts apart, the level has {level.Lifts.Count}"
+            : null;
 
     public LevelFile Level => _level;
 

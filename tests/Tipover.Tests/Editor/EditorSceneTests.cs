@@ -15,66 +15,29 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Editor;
 
 /// <summary>
-/// The editor's scene in the game's own build list, worked with the mouse as the window's pointer feeds
-/// it (a 1920 × 1080 window, so window pixels are canvas units, y flipped): a level is built, checked,
+/// The editor worked with the mouse and keys (<see cref="EditorWorld"/>): a level is built, checked,
 /// saved, shared, played to the win, and the way back lands in the editor as it was.
 /// </summary>
 public sealed class EditorSceneTests : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("tipover-editor-").FullName;
-    private readonly Engine _engine;
-    private readonly PointerInput _pointer = new();
+    private readonly EditorWorld _world = new();
 
-    public EditorSceneTests()
-    {
-        var memory = EngineServices.InMemory();
-        var services = new EngineServices
-        {
-            Prefs = memory.Prefs, Analytics = memory.Analytics, Log = memory.Log, Calendar = memory.Calendar,
-            Browser = memory.Browser, Settings = memory.Settings, DataDirectory = _data,
-        };
-        _engine = TestEngine.Boot(BuildList.Create(), services, BuildList.EditorIndex);
-        Frames(1);
-    }
+    public void Dispose() => _world.Dispose();
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    private Scene Scene => _world.Scene;
+    private LevelEditor Editor => _world.Editor;
+    private EditorModel Model => _world.Model;
 
-    private Scene Scene => _engine.ActiveScene!;
-    private Canvas Canvas => Scene.Find(ObjectNames.Canvas)!.GetComponent<Canvas>()!;
-    private LevelEditor Editor => Scene.Find(ObjectNames.Canvas)!.GetComponent<LevelEditor>()!;
-    private EditorModel Model => Editor.Session.Model;
+    private void Frames(int n) => _world.Frames(n);
 
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            var canvas = Scene.Find(ObjectNames.Canvas)?.GetComponent<Canvas>();
-            if (canvas is not null) canvas.WindowSize = new Vector2(1920, 1080);
-            _engine.RunFrame(TestWorld.Frame);
-        }
-    }
+    private void Feed(Vector2 pixel, bool pressed = false, bool down = false, bool released = false) =>
+        _world.Feed(pixel, pressed, down, released);
 
-    private void Feed(Vector2 pixel, bool pressed = false, bool down = false, bool released = false)
-    {
-        _pointer.Update(Scene, Canvas, _engine.Input, new PointerSample(pixel, pressed, down, released, 0f));
-        Frames(1);
-    }
+    private Vector2 PixelOf(Vector2 canvasPoint) => _world.PixelOf(canvasPoint);
 
-    private Vector2 PixelOf(Vector2 canvasPoint) => new(canvasPoint.X, Canvas.Size.Y - canvasPoint.Y);
+    private void Click(Vector2 pixel) => _world.Click(pixel);
 
-    private Vector2 PixelOf(string button)
-    {
-        var rect = Canvas.CanvasToWindow(Scene.Find(button)!.GetComponent<UiRect>()!.ComputeRect(Canvas));
-        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-    }
-
-    private void Click(Vector2 pixel)
-    {
-        Feed(pixel, pressed: true, down: true);
-        Feed(pixel, released: true);
-    }
-
-    private void Click(string button) => Click(PixelOf(button));
+    private void Click(string button) => _world.Click(button);
 
     private void Drag(params Cell[] cells)
     {
@@ -145,13 +108,13 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Contains($"par {fewest}", Scene.Find("CheckLine")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
         Click("CodeButton");
-        var code = _engine.Services.Clipboard.GetText()!;
+        var code = _world.Engine.Services.Clipboard.GetText()!;
         var (sharedText, shared) = ShareCode.Decode(code);
         Assert.Equal(Model.ToText(), sharedText);
         Assert.Equal(fewest, shared.Par);
 
         Click("SaveButton");
-        var saved = Path.Combine(_data, "levels", "my-level.txt");
+        var saved = Path.Combine(_world.DataDirectory, "levels", "my-level.txt");
         Assert.Equal(Model.ToText(), File.ReadAllText(saved));
 
         // Play: the level opens in the user-level slot and the solver's moves win it.
@@ -159,19 +122,19 @@ public sealed class EditorSceneTests : IDisposable
         Click("PlayButton");
         Assert.Equal(UserLevelSlot.SceneName, Scene.Name);
         var result = LevelSolver.Solve(LevelFileParser.Parse("x.txt", text));
-        var driver = new ReplayDriver(ReplayScript.Parse(SolutionScript.Write(result, "My Level"), "editor.solution"), _engine.FramesRun);
+        var driver = new ReplayDriver(ReplayScript.Parse(SolutionScript.Write(result, "My Level"), "editor.solution"), _world.Engine.FramesRun);
         var win = Scene.FindIncludingInactive("Winning")!.GetComponent<Win>()!;
         for (var i = 0; i < 3000 && !win.Win_Panel!.ActiveSelf; i++)
         {
-            driver.BeforeFrame(_engine);
-            _engine.RunFrame(TestWorld.Frame);
+            driver.BeforeFrame(_world.Engine);
+            _world.Engine.RunFrame(TestWorld.Frame);
         }
         Assert.True(Win.IsFinish && win.Win_Panel!.ActiveSelf, "the editor's level was not won by its solution");
         Frames(60);
 
         // The win panel's way out goes back to the editor, where the level and the tool are as they were;
         // so does Escape, in the middle of a try as on the win panel.
-        _engine.Input.Tap(Scene.Find("GoMenu")!.GetComponent<Button>()!);
+        _world.Engine.Input.Tap(Scene.Find("GoMenu")!.GetComponent<Button>()!);
         Frames(2);
         Assert.Equal(EditorScene.SceneName, Scene.Name);
         Assert.Equal(text, Model.ToText());
@@ -179,7 +142,7 @@ public sealed class EditorSceneTests : IDisposable
         Click("PlayButton");
         Frames(100);
         Assert.Equal(UserLevelSlot.SceneName, Scene.Name);
-        _engine.Input.Press(GameAction.Pause);
+        _world.Engine.Input.Press(GameAction.Pause);
         Frames(2);
         Assert.Equal(EditorScene.SceneName, Scene.Name);
         Assert.Equal(text, Model.ToText());
@@ -197,7 +160,7 @@ public sealed class EditorSceneTests : IDisposable
         var mark = Scene.Find("FaultMark")!;
         Assert.Equal(new Vector3(1f, 1.2f, 1f), mark.Transform.Position);
 
-        foreach (var key in new[] { "W" }) _engine.Input.PressKey(key);
+        foreach (var key in new[] { "W" }) _world.Engine.Input.PressKey(key);
         Frames(1);
         Assert.Equal('#', Editor.Session.Tool.Glyph);
         Click(PixelOf(Editor.CanvasPointOf(new Cell(0, 2))));
@@ -205,21 +168,21 @@ public sealed class EditorSceneTests : IDisposable
 
         foreach (var key in new[] { "N", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace",
                      "T", "O", "W", "E", "R", "Space", "T", "W", "O", "Enter" })
-            _engine.Input.PressKey(key);
+            _world.Engine.Input.PressKey(key);
         Frames(1);
         Assert.Equal("Tower Two", Model.Name);
 
-        _engine.Input.PressKey("Z");
-        _engine.Input.PressKey("Z");
+        _world.Engine.Input.PressKey("Z");
+        _world.Engine.Input.PressKey("Z");
         Frames(1);
         Assert.Equal(("My Level", '.'), (Model.Name, Model[0, new Cell(0, 2)]));
-        _engine.Input.PressKey("Q");
-        _engine.Input.PressKey("Tab");
+        _world.Engine.Input.PressKey("Q");
+        _world.Engine.Input.PressKey("Tab");
         Frames(1);
         Assert.Equal('#', Model[0, new Cell(0, 2)]);
         Assert.Equal(1, Editor.Session.Storey);
 
-        _engine.Input.PressKey("Escape");
+        _world.Engine.Input.PressKey("Escape");
         Frames(2);
         Assert.Equal(SceneNames.MainMenu, Scene.Name);
     }

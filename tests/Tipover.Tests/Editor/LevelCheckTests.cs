@@ -28,6 +28,38 @@ public class LevelCheckTests
         if (status == CheckStatus.Solved) Assert.Equal(Tipover.Solver.LevelSolver.Solve(level).MoveCount, check.Moves);
     }
 
+    // 33 lifts: a sound level the solver's states cannot tell apart. The check says so at once and starts
+    // no worker (one that threw there would end the game); a share code is refused the same way.
+    [Fact]
+    public void A_level_beyond_the_solver_is_refused_in_a_sentence_not_a_crash()
+    {
+        var text = ThirtyThreeLifts();
+        var level = LevelFileParser.Parse("lifts.txt", text);
+        Assert.Equal(33, level.Lifts.Count);
+
+        var check = LevelCheck.Start(level);
+        Assert.Equal((CheckStatus.Unreadable, true), (check.Status, check.Ended));
+        Assert.Equal("Cannot be checked: the solver tells at most 32 lifts apart, the level has 33", check.Describe());
+
+        var folder = Directory.CreateTempSubdirectory("tipover-lifts-").FullName;
+        var file = Path.Combine(folder, "lifts.txt");
+        File.WriteAllText(file, text);
+        var export = Tipover.Tests.Host.GameProcess.RunHeadless("--export-code", file);
+        Directory.Delete(folder, recursive: true);
+        Assert.Equal((1, "lifts.txt: cannot be checked (the solver tells at most 32 lifts apart, the level has 33), so it gets no code"),
+            (export.ExitCode, export.Stdout.Trim()));
+        Assert.Equal("", export.Stderr);
+    }
+
+    /// <summary>A sound level with a row of 33 lifts, one more than the solver's states tell apart.</summary>
+    public static string ThirtyThreeLifts()
+    {
+        var row = new string('.', 34);
+        var model = EditorModel.FromText($"name: Lifts\nboard:\n{row}\n{row}\nS.B.y.E{new string('.', 27)}\n{row}\nend\n");
+        for (var x = 0; x < 33; x++) Assert.True(model.Place(0, new Cell(x, 3), Glyphs.Lift));
+        return model.ToText();
+    }
+
     [Fact]
     public void A_cancel_stops_a_search_under_way()
     {

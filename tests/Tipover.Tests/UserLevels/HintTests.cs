@@ -125,6 +125,20 @@ public class HintTests
     }
 
     [Fact]
+    public void A_level_beyond_the_solver_gets_a_sentence_in_place_of_a_hint()
+    {
+        var run = LevelRun.FromText(Tipover.Tests.Editor.LevelCheckTests.ThirtyThreeLifts());
+        Settle(run);
+        var giver = Giver(run);
+        run.Engine.Input.Tap(Assert.IsType<Button>(run.Scene.Find(HintAssembler.ButtonName)?.GetComponent<Button>()));
+        run.Frames(RestWait());
+
+        Assert.Null(giver.Shown);
+        Assert.Equal("No hints on this level: the solver tells at most 32 lifts apart, the level has 33.", giver.Refusal);
+        Assert.Equal(0, giver.Used);
+    }
+
+    [Fact]
     public void Off_the_frame_the_answer_comes_back_through_the_main_thread_queue()
     {
         var run = LevelRun.Open(2);
