@@ -171,6 +171,8 @@ public static class Launcher
             return started.Session is null ? started.ExitCode : Host(started.Session, stdout, stderr);
         }
         Window.CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
+        // The first scene is built once beforehand on a thread of its own, so the boot after the window is quick.
+        BootRehearsal.Start(reading, startIndex, options.WindowSize ?? (Window.WindowHost.DefaultWidth, Window.WindowHost.DefaultHeight));
         // The level's copiers (undo's snapshots), so the first key of the session does not make them.
         _ = Task.Run(() => StateCopier.Prepare(typeof(Engine).Assembly));
         RunSession? booted = null;
