@@ -13,7 +13,7 @@ namespace Tipover.Desktop;
 /// before the run is checked first - options, output paths, the replay, the shipped levels, the data
 /// directory and its lock - and a problem there is one line on stderr and an exit code, never a trace.
 /// In a window the boot waits for the window, and what it needs is made meanwhile on workers: the levels
-/// are read (a faulty one is reported when the boot needs it), the services made, the code compiled.
+/// are read (a faulty one is reported when the boot needs it), the services made, the first scene rehearsed.
 /// </summary>
 public static class Launcher
 {
@@ -170,11 +170,9 @@ public static class Launcher
             var started = Boot(boot, stderr);
             return started.Session is null ? started.ExitCode : Host(started.Session, stdout, stderr);
         }
-        Window.CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
-        // The first scene is built once beforehand on a thread of its own, so the boot after the window is quick.
+        // The first scene is built once beforehand on a thread of its own, so the boot after the window is
+        // quick; the rest of the game's code is compiled once the first frame is shown (see WindowHost).
         BootRehearsal.Start(reading, startIndex, options.WindowSize ?? (Window.WindowHost.DefaultWidth, Window.WindowHost.DefaultHeight));
-        // The level's copiers (undo's snapshots), so the first key of the session does not make them.
-        _ = Task.Run(() => StateCopier.Prepare(typeof(Engine).Assembly));
         RunSession? booted = null;
         return Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
         {

@@ -221,8 +221,18 @@ internal sealed partial class WindowHost
         {
             _shownOne = true;
             StartupTrace.Mark("first frame shown");
+            WarmTheRest();
         }
         return written;
+    }
+
+    // The rest of the game's code (the first move, the menu, the panels) and the level's copiers (undo's
+    // snapshots) are made on workers once the first frame is on screen, before the player's first key: made
+    // while the window opened, they held up the first scene's rehearsal and the boot with their compiling.
+    private static void WarmTheRest()
+    {
+        CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
+        _ = Task.Run(() => StateCopier.Prepare(typeof(Engine).Assembly));
     }
 
     private Canvas? PrepareCanvas(Scene? scene)
