@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tipover.Kernel;
 using Tipover.Scenes;
 
@@ -44,7 +45,20 @@ internal static class BootRehearsal
             var engine = new Engine(buildList, services) { SceneShown = true };
             engine.Boot(startIndex);
             engine.RunFrame(1.0 / 60.0);
-            if (engine.ActiveScene is { } scene) Rendering.SceneRenderer.Rehearse(scene, window.Width, window.Height);
+            if (engine.ActiveScene is { } scene)
+            {
+                Rendering.SceneRenderer.Rehearse(scene, window.Width, window.Height);
+                // The pointer as the first frame hears it, resting in the window's corner.
+                var parts = new Rendering.SceneParts();
+                parts.Use(scene);
+                if (parts.ActiveCanvas() is { } canvas)
+                {
+                    canvas.WindowSize = new Vector2(window.Width, window.Height);
+                    new Input.PointerInput().Update(scene, canvas, engine.Input, new Input.PointerSample(Vector2.Zero, false, false, false, 0f));
+                }
+            }
+            // The log's launch line: the system's description is read from its files once, here.
+            _ = LaunchLine.Describe(string.Empty);
             StartupTrace.Mark("first scene rehearsed (on its own thread)");
             return true;
         }

@@ -75,6 +75,8 @@ internal sealed partial class WindowHost
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
         // The mouse's button events are hooked once the window is open; the symbols for it are read meanwhile.
         RaylibSymbols.Prefetch();
+        // The window's icons are decoded meanwhile too.
+        var icons = WindowIcon.Prepare();
         StartupTrace.Mark("window opening");
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         WindowOpenGuard.Open(() => Raylib.InitWindow(width, height, Title));
@@ -85,7 +87,7 @@ internal sealed partial class WindowHost
             stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        WindowIcon.Apply();
+        WindowIcon.Apply(icons);
         Launcher.Started started;
         try
         {
