@@ -172,14 +172,20 @@ public static class Launcher
         }
         // The first scene is built once beforehand on a thread of its own, so the boot after the window is
         // quick; the rest of the game's code is compiled once the first frame is shown (see WindowHost).
-        BootRehearsal.Start(reading, startIndex, options.WindowSize ?? (Window.WindowHost.DefaultWidth, Window.WindowHost.DefaultHeight));
+        var rehearsal = Window.DisplayProbe.CanOpen(out _)
+            ? BootRehearsal.Start(reading, startIndex, options.WindowSize ?? (Window.WindowHost.DefaultWidth, Window.WindowHost.DefaultHeight))
+            : null;
         RunSession? booted = null;
-        return Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
+        var exitCode = Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
         {
             var started = Boot(boot, stderr);
             booted = started.Session;
             return started;
         }, stdout, stderr));
+        // A run over before the rehearsal (a window refused by the driver, a frame or two) lets it end and
+        // take its temporary folder with it, but waits no longer than a moment for it.
+        rehearsal?.Join(TimeSpan.FromSeconds(2));
+        return exitCode;
     }
 
     /// <summary>What the boot needs, once everything that can be checked before the run has been.</summary>
