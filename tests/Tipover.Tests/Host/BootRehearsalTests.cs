@@ -5,14 +5,23 @@ using Tipover.Tests.Support;
 
 namespace Tipover.Tests.Host;
 
+/// <summary>The rehearsals, run after the parallel tests and alone.</summary>
+[CollectionDefinition(BootRehearsalTests.Name, DisableParallelization = true)]
+public sealed class BootRehearsalRuns;
+
 /// <summary>
 /// A window run builds its first scene once beforehand on a thread of its own, so that the real boot after
 /// the window finds the code compiled. The rehearsal must run through for every scene a run can start on
 /// (one that quietly fails saves nothing), pass over the scenes the player's files fill, and leave the real
 /// run, booted on the same scene sources at the same time, exactly as it would be without.
 /// </summary>
+[Collection(Name)]
 public class BootRehearsalTests
 {
+    // Every shipped scene built on services on files makes a collection every few milliseconds; run alone,
+    // the rehearsals leave the tests that count a thread's allocations undisturbed.
+    public const string Name = "Boot rehearsals, alone";
+
     private static readonly (int Width, int Height) Window = (1280, 720);
 
     [Fact]
