@@ -13,7 +13,7 @@ namespace Tipover.Desktop;
 /// before the run is checked first - options, output paths, the replay, the shipped levels, the data
 /// directory and its lock - and a problem there is one line on stderr and an exit code, never a trace.
 /// In a window the boot waits for the window, and what it needs is made meanwhile on workers: the levels
-/// are read (a faulty one is reported when the boot needs it), the services made, the code compiled.
+/// are read (a faulty one is reported when the boot needs it), the services made, the first scene rehearsed.
 /// </summary>
 public static class Launcher
 {
@@ -170,16 +170,22 @@ public static class Launcher
             var started = Boot(boot, stderr);
             return started.Session is null ? started.ExitCode : Host(started.Session, stdout, stderr);
         }
-        Window.CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
-        // The level's copiers (undo's snapshots), so the first key of the session does not make them.
-        _ = Task.Run(() => StateCopier.Prepare(typeof(Engine).Assembly));
+        // The first scene is built once beforehand on a thread of its own, so the boot after the window is
+        // quick; the rest of the game's code is compiled once the first frame is shown (see WindowHost).
+        var rehearsal = Window.DisplayProbe.CanOpen(out _)
+            ? BootRehearsal.Start(reading, startIndex, options.WindowSize ?? (Window.WindowHost.DefaultWidth, Window.WindowHost.DefaultHeight))
+            : null;
         RunSession? booted = null;
-        return Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
+        var exitCode = Guard(() => booted, stderr, () => WindowHostLauncher.Run(options, () =>
         {
             var started = Boot(boot, stderr);
             booted = started.Session;
             return started;
         }, stdout, stderr));
+        // A run over before the rehearsal (a window refused by the driver, a frame or two) lets it end and
+        // take its temporary folder with it, but waits no longer than a moment for it.
+        rehearsal?.Join(TimeSpan.FromSeconds(2));
+        return exitCode;
     }
 
     /// <summary>What the boot needs, once everything that can be checked before the run has been.</summary>

@@ -30,8 +30,9 @@ internal sealed partial class SceneRenderer
     }
 
     // Follows the scene's changes since the last frame: a still solid piece goes into the merged
-    // geometry, anything else that draws into the list of pieces drawn one by one.
-    private void Track(Scene scene)
+    // geometry, anything else that draws into the list of pieces drawn one by one. The merged blocks that
+    // changed are built again unless told not to (a rehearsal, which has no window to build them for).
+    private void Track(Scene scene, bool buildMeshes = true)
     {
         if (!ReferenceEquals(scene, _scene))
         {
@@ -48,7 +49,7 @@ internal sealed partial class SceneRenderer
             var handler = new ChangeHandler(this);
             scene.RenderChanges.Drain(ref handler);
         }
-        _batch.Refresh();
+        if (buildMeshes) _batch.Refresh();
     }
 
     private readonly struct ChangeHandler(SceneRenderer owner) : IRenderChangeHandler

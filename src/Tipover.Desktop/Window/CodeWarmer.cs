@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Tipover.Desktop.Window;
 
 /// <summary>
-/// Compiles the drawing code on a worker thread while the main thread waits for the window to open, so the
-/// first frame does not stop to compile it. Only methods that can be compiled on their own are touched;
+/// Compiles code on worker threads ahead of its first use: the drawing code while the main thread waits for
+/// the window to open, so the first frame does not stop to compile it, and the rest of the game once the
+/// first frame is shown, before the player's first key. Only methods that can be compiled on their own are touched;
 /// a method that cannot be is left to compile on first use, as always.
 /// </summary>
 internal static class CodeWarmer

@@ -75,6 +75,8 @@ internal sealed partial class WindowHost
             typeof(SpriteIcons), typeof(PointerInput), typeof(KeyboardInput), typeof(WindowHost), typeof(RenderSpace));
         // The mouse's button events are hooked once the window is open; the symbols for it are read meanwhile.
         RaylibSymbols.Prefetch();
+        // The window's icons are decoded meanwhile too.
+        var icons = WindowIcon.Prepare();
         StartupTrace.Mark("window opening");
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         WindowOpenGuard.Open(() => Raylib.InitWindow(width, height, Title));
@@ -85,7 +87,7 @@ internal sealed partial class WindowHost
             stderr.WriteLine("tipover: no window can be opened: the graphics driver refused the window (use --headless to run without one)");
             return Launcher.ExitFailure;
         }
-        WindowIcon.Apply();
+        WindowIcon.Apply(icons);
         Launcher.Started started;
         try
         {
@@ -221,8 +223,18 @@ internal sealed partial class WindowHost
         {
             _shownOne = true;
             StartupTrace.Mark("first frame shown");
+            WarmTheRest();
         }
         return written;
+    }
+
+    // The rest of the game's code (the first move, the menu, the panels) and the level's copiers (undo's
+    // snapshots) are made on workers once the first frame is on screen, before the player's first key: made
+    // while the window opened, they held up the first scene's rehearsal and the boot with their compiling.
+    private static void WarmTheRest()
+    {
+        CodeWarmer.StartAssembly(typeof(Engine).Assembly, workers: 2);
+        _ = Task.Run(() => StateCopier.Prepare(typeof(Engine).Assembly));
     }
 
     private Canvas? PrepareCanvas(Scene? scene)

@@ -22,12 +22,27 @@ internal static unsafe class WindowIcon
         return bytes;
     }
 
+    /// <summary>
+    /// Starts decoding the icons on a worker (they need no window), for <see cref="Apply"/> once the window
+    /// is open.
+    /// </summary>
+    public static Task<Image[]> Prepare() => Task.Run(Decode);
+
     /// <summary>Sets the icon on the open window; an icon that cannot be read leaves the desktop's own.</summary>
-    public static void Apply()
+    public static void Apply(Task<Image[]> prepared)
     {
-        if (OperatingSystem.IsMacOS()) return;
-        var images = new Image[Sizes.Length];
-        var count = 0;
+        var images = prepared.GetAwaiter().GetResult();
+        if (images.Length == 0) return;
+        // The desktop keeps its own copy of the pixels, so the images go at once.
+        fixed (Image* all = images) Raylib.SetWindowIcons(all, images.Length);
+        foreach (var image in images) Raylib.UnloadImage(image);
+    }
+
+    // The icons built in, as 8-bit RGBA images; none on macOS, which gives windows no icon of their own.
+    private static Image[] Decode()
+    {
+        if (OperatingSystem.IsMacOS()) return [];
+        var images = new List<Image>(Sizes.Length);
         foreach (var size in Sizes)
         {
             if (Png(size) is not { } png) continue;
@@ -35,11 +50,8 @@ internal static unsafe class WindowIcon
             if (image.Data is null) continue;
             // The window takes 8-bit RGBA; the PNGs are made so, and anything else is made so here.
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            images[count++] = image;
+            images.Add(image);
         }
-        if (count == 0) return;
-        // The desktop keeps its own copy of the pixels, so the images go at once.
-        fixed (Image* all = images) Raylib.SetWindowIcons(all, count);
-        for (var i = 0; i < count; i++) Raylib.UnloadImage(images[i]);
+        return images.ToArray();
     }
 }
