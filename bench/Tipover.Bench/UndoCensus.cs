@@ -53,9 +53,12 @@ public static class UndoCensus
         }
 
         var byType = new Dictionary<Type, int>();
-        var walked = Walk(engine, byType);
+        var slots = new Dictionary<Type, long>();
+        var walked = Walk(engine, byType, slots);
         Console.WriteLine($"objects a copy makes, counted by walking: {walked} (the copier: {kept[0].Copied})");
         foreach (var (type, n) in byType.OrderByDescending(p => p.Value).Take(20)) Console.WriteLine($"  {n,7}  {Name(type)}");
+        Console.WriteLine("array slots a copy fills, by type:");
+        foreach (var (type, n) in slots.OrderByDescending(p => p.Value).Take(6)) Console.WriteLine($"  {n,7}  {Name(type)}");
         Console.WriteLine("scene objects by kind (name / parent / components):");
         foreach (var g in engine.Scenes.ActiveScene!.Objects.GroupBy(Kind).OrderByDescending(g => g.Count()).Take(20))
             Console.WriteLine($"  {g.Count(),7}  {g.Key}");
@@ -70,7 +73,7 @@ public static class UndoCensus
 
     // The objects the copier would make, found the way it finds them: from the level's roots (kept in
     // place, not counted) and the game's class-wide fields, through every field, stopping at what it shares.
-    private static int Walk(Engine engine, Dictionary<Type, int> byType)
+    private static int Walk(Engine engine, Dictionary<Type, int> byType, Dictionary<Type, long> slots)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<object>();
@@ -87,7 +90,7 @@ public static class UndoCensus
             if (!StateCopier.IsCopied(type) || !seen.Add(o)) continue;
             // Settled scenery is shared by the copies, with its transform and components.
             if (o is GameObject { IsSharedScenery: true } || o is Transform { GameObject.IsSharedScenery: true }
-                || o is Component { GameObject.IsSharedScenery: true }) continue;
+                || o is Component { GameObject.IsSharedScenery: true } || o is ISharedWhenFrozen { IsFrozen: true }) continue;
             if (o is Delegate d)
             {
                 foreach (var entry in d.GetInvocationList()) Push(entry.Target, pending);
@@ -96,6 +99,7 @@ public static class UndoCensus
             if (o is Array { Length: 0 }) continue;
             count++;
             byType[type] = byType.GetValueOrDefault(type) + 1;
+            if (o is Array counted) slots[type] = slots.GetValueOrDefault(type) + counted.Length;
             if (o is Array array)
             {
                 if (!type.GetElementType()!.IsPrimitive)

@@ -12,9 +12,10 @@ namespace Tipover.Kernel;
 /// (an identity map keeps shared references shared and cycles closed), every field of every copy, private
 /// and compiler-made ones included (a sequence's state machine, a lambda's captured variables), so nothing
 /// can be left out by forgetting to list it. It stops at what outlives a level: objects of a type marked
-/// <see cref="ProcessWideAttribute"/> (the engine, its input queue, the sound output, the scene sources),
-/// the services, reflection objects, texts and the framework's stateless objects (comparers, cultures);
-/// the copy points at those same objects. Delegates are made again on the copied targets.
+/// <see cref="ProcessWideAttribute"/> (the engine, its input queue, the sound output, the scene sources)
+/// or <see cref="NeverChangesAttribute"/>, the services, reflection objects, texts and the framework's
+/// stateless objects (comparers, cultures); the copy points at those same objects, as it does at the
+/// board's settled scenery and at what is frozen (<see cref="ISharedWhenFrozen"/>). Delegates are made again on the copied targets.
 /// </summary>
 [ProcessWide]
 internal sealed class StateCopier
@@ -26,7 +27,8 @@ internal sealed class StateCopier
     private static readonly MethodInfo CopyMethod = typeof(StateCopier).GetMethod(nameof(Copy), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     private readonly IdentityMap _map = new();
-    private readonly List<GameObject> _sharedScenery = new();
+    private readonly List<Scene> _scenesSharing = new();
+    private Scene? _lastSceneSharing;
     private readonly Stack<(object Copy, Plan Plan)> _unfixed = new(256);
     private Type? _lastType;
     private Plan? _lastPlan;
@@ -36,17 +38,18 @@ internal sealed class StateCopier
     {
         _map.Clear();
         _unfixed.Clear();
-        _sharedScenery.Clear();
+        _scenesSharing.Clear();
+        _lastSceneSharing = null;
         Copied = 0;
     }
 
     /// <summary>
-    /// The settled scenery the copy shares instead of copying (<see cref="GameObject.IsSharedScenery"/>),
-    /// each object once: its transform and components are shared with it.
+    /// The scenes whose settled scenery (<see cref="Scene.Scenery"/>) the copy reached and shares instead of
+    /// copying (<see cref="GameObject.IsSharedScenery"/>: an object with its transform and components).
     /// </summary>
-    public IReadOnlyList<GameObject> SharedScenery => _sharedScenery;
+    public IReadOnlyList<Scene> ScenesSharingScenery => _scenesSharing;
 
-    /// <summary>The copy made of <paramref name="original"/> so far (the object itself where it is shared), or null.</summary>
+    /// <summary>The copy made of <paramref name="original"/> so far (the object itself where it is kept), or null (also where it is shared).</summary>
     public object? CopyOf(object original) => _map.Find(original);
 
     /// <summary>Objects copied so far (for the benchmark and the tests).</summary>
@@ -132,8 +135,6 @@ internal sealed class StateCopier
     internal object? Copy(object? original)
     {
         if (original is null) return null;
-        var known = _map.Find(original);
-        if (known is not null) return known;
         var type = original.GetType();
         Plan plan;
         if (ReferenceEquals(type, _lastType)) plan = _lastPlan!;
@@ -143,32 +144,35 @@ internal sealed class StateCopier
             _lastType = type;
             _lastPlan = plan;
         }
+        // What is shared never enters the map: the scene's lists reach every piece of the board's scenery,
+        // and asking the object costs less than looking it up.
+        switch (plan.Kind)
+        {
+            case Kind.Shared:
+                return original;
+            case Kind.SceneObject when SharedSceneryOf(original) is { } scenery:
+                if (!ReferenceEquals(scenery.Scene, _lastSceneSharing))
+                {
+                    _lastSceneSharing = scenery.Scene;
+                    if (!_scenesSharing.Contains(scenery.Scene)) _scenesSharing.Add(scenery.Scene);
+                }
+                return original;
+            case Kind.Freezable when ((ISharedWhenFrozen)original).IsFrozen:
+                return original;
+        }
+        var known = _map.Find(original);
+        if (known is not null) return known;
         // An empty array never changes (an empty list's is shared by every empty list).
         if (plan.Kind is Kind.Array or Kind.ReferenceArray && ((Array)original).Length == 0) return original;
         object copy;
         switch (plan.Kind)
         {
-            case Kind.Shared:
-                return original;
             case Kind.Delegate:
                 copy = CopyDelegate((Delegate)original);
                 _map.Add(original, copy);
                 return copy;
             case Kind.Array:
                 copy = ((Array)original).Clone();
-                break;
-            case Kind.SceneObject:
-                if (SharedSceneryOf(original) is { } scenery)
-                {
-                    if (_map.Find(scenery) is null)
-                    {
-                        _map.Add(scenery, scenery);
-                        _sharedScenery.Add(scenery);
-                    }
-                    _map.Add(original, original);
-                    return original;
-                }
-                copy = ShallowClone(original);
                 break;
             default:
                 copy = ShallowClone(original);
@@ -309,6 +313,8 @@ internal sealed class StateCopier
         Delegate,
         // A scene object, transform or component: shared where it is settled scenery, copied otherwise.
         SceneObject,
+        // Shared once frozen (ISharedWhenFrozen), copied before.
+        Freezable,
     }
 
     private sealed record Plan(Kind Kind, Action<object, StateCopier>? Fix);
@@ -326,7 +332,8 @@ internal sealed class StateCopier
             return new Plan(Kind.Array, HoldsReferences(element) ? MakeArrayFixer(type) : null);
         }
         RefuseIdentityKeyedTables(type);
-        var kind = type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ? Kind.SceneObject : Kind.Object;
+        var kind = type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ? Kind.SceneObject
+            : typeof(ISharedWhenFrozen).IsAssignableFrom(type) ? Kind.Freezable : Kind.Object;
         return new Plan(kind, HasFieldsToFix(type) ? MakeFixer(type) : null);
     }
 
@@ -351,7 +358,7 @@ internal sealed class StateCopier
         if (typeof(MemberInfo).IsAssignableFrom(type) || typeof(Assembly).IsAssignableFrom(type) || typeof(Module).IsAssignableFrom(type)) return true;
         if (type.IsArray) return false;
         if (typeof(Delegate).IsAssignableFrom(type)) return false;
-        if (IsProcessWide(type)) return true;
+        if (IsProcessWide(type) || type.IsDefined(typeof(NeverChangesAttribute), inherit: false)) return true;
         var assembly = type.Assembly;
         if (assembly == Core)
         {
