@@ -10,7 +10,7 @@ namespace Tipover.Bench;
 /// times more with the collector held off, to tell the copying from the collections it causes. Then the
 /// objects a copy makes are counted by type, and the level's scene objects by kind (name, parent's name,
 /// components), the way the copier walks them.
-/// Usage: --undo-census LEVEL   (LEVEL: a level number, or "board")
+/// Usage: --undo-census LEVEL [hint]   (LEVEL: a level number, or "board"; hint: a hint is asked first)
 /// </summary>
 public static class UndoCensus
 {
@@ -18,14 +18,20 @@ public static class UndoCensus
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "hint"))
         {
-            Console.Error.WriteLine("usage: --undo-census LEVEL|board");
+            Console.Error.WriteLine("usage: --undo-census LEVEL|board [hint]");
             return 2;
         }
         var c = CultureInfo.InvariantCulture;
         var engine = BenchLevels.Boot(args[0]);
         for (var f = 0; f < 120; f++) engine.RunFrame(Frame);
+        if (args.Length == 2)
+        {
+            // A hint asked at rest: the hint's rules are made, and kept by the level.
+            engine.Input.Press(Tipover.Game.Common.GameAction.Hint);
+            for (var f = 0; f < 10; f++) engine.RunFrame(Frame);
+        }
         var copier = new StateCopier();
         var kept = new List<LevelSnapshot>();
         foreach (var noGc in new[] { false, true })

@@ -32,6 +32,9 @@ internal sealed class StateCopier
     private readonly Stack<(object Copy, Plan Plan)> _unfixed = new(256);
     private Type? _lastType;
     private Plan? _lastPlan;
+    private const int RecentPlans = 64;
+    private readonly Type?[] _recentTypes = new Type?[RecentPlans];
+    private readonly Plan?[] _recentPlans = new Plan?[RecentPlans];
 
     /// <summary>Forgets what was copied, to copy another graph (the map's room is kept).</summary>
     public void Clear()
@@ -140,7 +143,16 @@ internal sealed class StateCopier
         if (ReferenceEquals(type, _lastType)) plan = _lastPlan!;
         else
         {
-            plan = PlanOf(type);
+            // The scene's lists mix a few types: a small table of the latest plans by type saves the
+            // shared table's lookup for most of them.
+            var slot = RuntimeHelpers.GetHashCode(type) & (RecentPlans - 1);
+            if (ReferenceEquals(_recentTypes[slot], type)) plan = _recentPlans[slot]!;
+            else
+            {
+                plan = PlanOf(type);
+                _recentTypes[slot] = type;
+                _recentPlans[slot] = plan;
+            }
             _lastType = type;
             _lastPlan = plan;
         }
@@ -150,11 +162,21 @@ internal sealed class StateCopier
         {
             case Kind.Shared:
                 return original;
-            case Kind.SceneObject when SharedSceneryOf(original) is { } scenery:
-                if (!ReferenceEquals(scenery.Scene, _lastSceneSharing))
+            case Kind.GameObject:
+            case Kind.Transform:
+            case Kind.Component:
+                // The plan knows the type: no type test on the way to the object the piece belongs to.
+                var go = plan.Kind switch
                 {
-                    _lastSceneSharing = scenery.Scene;
-                    if (!_scenesSharing.Contains(scenery.Scene)) _scenesSharing.Add(scenery.Scene);
+                    Kind.GameObject => Unsafe.As<GameObject>(original),
+                    Kind.Transform => Unsafe.As<Transform>(original).GameObject,
+                    _ => Unsafe.As<Component>(original).GameObject,
+                };
+                if (go is null || !go.IsSharedScenery) break;
+                if (!ReferenceEquals(go.Scene, _lastSceneSharing))
+                {
+                    _lastSceneSharing = go.Scene;
+                    if (!_scenesSharing.Contains(go.Scene)) _scenesSharing.Add(go.Scene);
                 }
                 return original;
             case Kind.Freezable when ((ISharedWhenFrozen)original).IsFrozen:
@@ -182,19 +204,6 @@ internal sealed class StateCopier
         Copied++;
         if (plan.Fix is not null || plan.Kind == Kind.ReferenceArray) _unfixed.Push((copy, plan));
         return copy;
-    }
-
-    // The settled scenery object that a scene object, its transform or one of its components belongs to.
-    private static GameObject? SharedSceneryOf(object original)
-    {
-        var go = original switch
-        {
-            GameObject g => g,
-            Transform t => t.GameObject,
-            Component c => c.GameObject,
-            _ => null,
-        };
-        return go is not null && go.IsSharedScenery ? go : null;
     }
 
     private void Drain()
@@ -312,7 +321,9 @@ internal sealed class StateCopier
         ReferenceArray,
         Delegate,
         // A scene object, transform or component: shared where it is settled scenery, copied otherwise.
-        SceneObject,
+        GameObject,
+        Transform,
+        Component,
         // Shared once frozen (ISharedWhenFrozen), copied before.
         Freezable,
     }
@@ -332,7 +343,9 @@ internal sealed class StateCopier
             return new Plan(Kind.Array, HoldsReferences(element) ? MakeArrayFixer(type) : null);
         }
         RefuseIdentityKeyedTables(type);
-        var kind = type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ? Kind.SceneObject
+        var kind = type == typeof(GameObject) ? Kind.GameObject
+            : type == typeof(Transform) ? Kind.Transform
+            : typeof(Component).IsAssignableFrom(type) ? Kind.Component
             : typeof(ISharedWhenFrozen).IsAssignableFrom(type) ? Kind.Freezable : Kind.Object;
         return new Plan(kind, HasFieldsToFix(type) ? MakeFixer(type) : null);
     }
