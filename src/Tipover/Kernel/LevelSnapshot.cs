@@ -107,9 +107,6 @@ internal sealed class LevelSnapshot
         private SharedScenery(Part[] parts) => _parts = parts;
 
         /// <summary>The scenery the copier shared, with the copies of its scenes and of the parents it copied.</summary>
-        // This and Restore walk the whole board's scenery, the first time in a process too: compiled
-        // optimized at once, not first in the profiled tier, whose probes cost more than the work.
-        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public static SharedScenery Of(StateCopier copier)
         {
             var scenes = copier.ScenesSharingScenery;
@@ -143,7 +140,6 @@ internal sealed class LevelSnapshot
         }
 
         /// <summary>Points the shared objects at the scene and parents put back, and sets their switches as they stood.</summary>
-        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public void Restore()
         {
             foreach (var part in _parts)
