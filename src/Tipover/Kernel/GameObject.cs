@@ -22,8 +22,9 @@ public sealed class GameObject
 
     /// <summary>
     /// Set by the level builder on scenery that never changes once the level has settled (floor tiles,
-    /// static volumes): the object, its transform and its components. The level's copies share such an
-    /// object instead of copying it; mark a whole subtree, never an object whose parent changes.
+    /// steps, walls, static volumes) but for what <see cref="IsSwitchedScenery"/> allows: the object, its
+    /// transform and its components. The level's copies share such an object instead of copying it; mark
+    /// a whole subtree, never an object whose parent changes.
     /// </summary>
     internal bool IsScenery
     {

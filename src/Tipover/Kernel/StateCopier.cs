@@ -15,7 +15,8 @@ namespace Tipover.Kernel;
 /// <see cref="ProcessWideAttribute"/> (the engine, its input queue, the sound output, the scene sources)
 /// or <see cref="NeverChangesAttribute"/>, the services, reflection objects, texts and the framework's
 /// stateless objects (comparers, cultures); the copy points at those same objects, as it does at the
-/// board's settled scenery and at what is frozen (<see cref="ISharedWhenFrozen"/>). Delegates are made again on the copied targets.
+/// board's settled scenery and at what is frozen (<see cref="ISharedWhenFrozen"/>). Delegates are made
+/// again on the copied targets.
 /// </summary>
 [ProcessWide]
 internal sealed class StateCopier
