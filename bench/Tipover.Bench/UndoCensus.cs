@@ -10,7 +10,7 @@ namespace Tipover.Bench;
 /// times more with the collector held off, to tell the copying from the collections it causes. Then the
 /// objects a copy makes are counted by type, and the level's scene objects by kind (name, parent's name,
 /// components), the way the copier walks them.
-/// Usage: --undo-census LEVEL   (LEVEL: a level number, or "board")
+/// Usage: --undo-census LEVEL [hint]   (LEVEL: a level number, or "board"; hint: a hint is asked first)
 /// </summary>
 public static class UndoCensus
 {
@@ -18,14 +18,20 @@ public static class UndoCensus
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "hint"))
         {
-            Console.Error.WriteLine("usage: --undo-census LEVEL|board");
+            Console.Error.WriteLine("usage: --undo-census LEVEL|board [hint]");
             return 2;
         }
         var c = CultureInfo.InvariantCulture;
         var engine = BenchLevels.Boot(args[0]);
         for (var f = 0; f < 120; f++) engine.RunFrame(Frame);
+        if (args.Length == 2)
+        {
+            // A hint asked at rest: the hint's rules are made, and kept by the level.
+            engine.Input.Press(Tipover.Game.Common.GameAction.Hint);
+            for (var f = 0; f < 10; f++) engine.RunFrame(Frame);
+        }
         var copier = new StateCopier();
         var kept = new List<LevelSnapshot>();
         foreach (var noGc in new[] { false, true })
@@ -53,9 +59,12 @@ public static class UndoCensus
         }
 
         var byType = new Dictionary<Type, int>();
-        var walked = Walk(engine, byType);
+        var slots = new Dictionary<Type, long>();
+        var walked = Walk(engine, byType, slots);
         Console.WriteLine($"objects a copy makes, counted by walking: {walked} (the copier: {kept[0].Copied})");
         foreach (var (type, n) in byType.OrderByDescending(p => p.Value).Take(20)) Console.WriteLine($"  {n,7}  {Name(type)}");
+        Console.WriteLine("array slots a copy fills, by type:");
+        foreach (var (type, n) in slots.OrderByDescending(p => p.Value).Take(6)) Console.WriteLine($"  {n,7}  {Name(type)}");
         Console.WriteLine("scene objects by kind (name / parent / components):");
         foreach (var g in engine.Scenes.ActiveScene!.Objects.GroupBy(Kind).OrderByDescending(g => g.Count()).Take(20))
             Console.WriteLine($"  {g.Count(),7}  {g.Key}");
@@ -70,7 +79,7 @@ public static class UndoCensus
 
     // The objects the copier would make, found the way it finds them: from the level's roots (kept in
     // place, not counted) and the game's class-wide fields, through every field, stopping at what it shares.
-    private static int Walk(Engine engine, Dictionary<Type, int> byType)
+    private static int Walk(Engine engine, Dictionary<Type, int> byType, Dictionary<Type, long> slots)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<object>();
@@ -87,7 +96,7 @@ public static class UndoCensus
             if (!StateCopier.IsCopied(type) || !seen.Add(o)) continue;
             // Settled scenery is shared by the copies, with its transform and components.
             if (o is GameObject { IsSharedScenery: true } || o is Transform { GameObject.IsSharedScenery: true }
-                || o is Component { GameObject.IsSharedScenery: true }) continue;
+                || o is Component { GameObject.IsSharedScenery: true } || o is ISharedWhenFrozen { IsFrozen: true }) continue;
             if (o is Delegate d)
             {
                 foreach (var entry in d.GetInvocationList()) Push(entry.Target, pending);
@@ -96,6 +105,7 @@ public static class UndoCensus
             if (o is Array { Length: 0 }) continue;
             count++;
             byType[type] = byType.GetValueOrDefault(type) + 1;
+            if (o is Array counted) slots[type] = slots.GetValueOrDefault(type) + counted.Length;
             if (o is Array array)
             {
                 if (!type.GetElementType()!.IsPrimitive)

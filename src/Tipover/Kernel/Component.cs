@@ -50,6 +50,23 @@ public abstract class Component
     // Whether OnEnable has been called without a matching OnDisable.
     internal bool Live { get; set; }
 
+    /// <summary>
+    /// The component's flag and liveness in four bits (enabled, live, awoken, started): what switching its
+    /// object on and off changes. An undo puts it back on switched scenery (<see cref="GameObject.IsSwitchedScenery"/>)
+    /// as it was, without a call of its own: the restored scene's rosters already hold it as it was.
+    /// </summary>
+    internal int LifeState
+    {
+        get => (_enabled ? 1 : 0) | (Live ? 2 : 0) | (Awoken ? 4 : 0) | (Started ? 8 : 0);
+        set
+        {
+            _enabled = (value & 1) != 0;
+            Live = (value & 2) != 0;
+            Awoken = (value & 4) != 0;
+            Started = (value & 8) != 0;
+        }
+    }
+
     /// <summary>Brings the component to life or puts it to sleep to match its object and flag.</summary>
     internal void SyncLive()
     {

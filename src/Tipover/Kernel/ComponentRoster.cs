@@ -117,6 +117,14 @@ internal sealed class ComponentRoster
         Array.Clear(_items, write, _count - write);
         _count = write;
         _holes = 0;
+        // The scene's start fills the pending roster with every component once; the room that leaves would
+        // be copied whole by every copy of the level afterwards.
+        if (_items.Length > 64 && write * 8 < _items.Length)
+        {
+            var room = Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, write * 2)));
+            Array.Resize(ref _items, room);
+            Array.Resize(ref _order, room);
+        }
     }
 
     private void EnsureRoom()

@@ -75,11 +75,7 @@ public sealed partial class Engine
             Tape.Rewound(snapshot);
             _rebuilding = false;
             // Sounds that were going at that moment go on from here.
-            if (Scenes.ActiveScene is { } scene)
-            {
-                var components = scene.Components;
-                for (var i = 0; i < components.Count; i++) components[i].OnRestored();
-            }
+            if (Scenes.ActiveScene is { } scene) TakeUpAgain(scene.Components);
         }
         finally
         {
@@ -90,6 +86,14 @@ public sealed partial class Engine
         }
         // The store now holds the moment's values (the level's coins among them).
         Prefs.Save();
+    }
+
+    // Run at the first undo of a process over every component of the board: compiled optimized at once,
+    // not first in the profiled tier, whose probe at the call costs more than the call.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void TakeUpAgain(List<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++) components[i].OnRestored();
     }
 
     // The physics clock's remainder: what of the scaled time has not made a whole step yet. It is kept in

@@ -22,13 +22,35 @@ public sealed class GameObject
 
     /// <summary>
     /// Set by the level builder on scenery that never changes once the level has settled (floor tiles,
-    /// static volumes): the object, its transform and its components. The level's copies share such an
-    /// object instead of copying it; mark a whole subtree, never an object whose parent changes.
+    /// steps, walls, static volumes) but for what <see cref="IsSwitchedScenery"/> allows: the object, its
+    /// transform and its components. The level's copies share such an object instead of copying it; mark
+    /// a whole subtree, never an object whose parent changes.
     /// </summary>
-    internal bool IsScenery { get; set; }
+    internal bool IsScenery
+    {
+        get => _isScenery;
+        set
+        {
+            // The copies share what the scene listed as it settled (Scene.Scenery).
+            if (Scene.SceneryFrozen) throw new InvalidOperationException($"'{Name}' is marked as scenery after its scene settled.");
+            _isScenery = value;
+        }
+    }
+
+    private bool _isScenery;
 
     /// <summary>Scenery of a scene that has settled: the copies share it (see <see cref="IsScenery"/>).</summary>
     internal bool IsSharedScenery => IsScenery && Scene.SceneryFrozen;
+
+    /// <summary>
+    /// Scenery that play switches on and off (a wall's solid and see-through looks, and what they hold):
+    /// shared like the rest, but each copy keeps the object's active flag and its components' liveness
+    /// (<see cref="Component.LifeState"/>), and an undo puts them back. Nothing else of it may change.
+    /// </summary>
+    internal bool IsSwitchedScenery { get; set; }
+
+    /// <summary>An undo puts back the active flag of switched scenery; the restored scene's rosters already match it.</summary>
+    internal void RestoreActiveSelf(bool active) => _activeSelf = active;
 
     /// <summary>An undo put back the scene this shared object belongs to.</summary>
     internal void MoveToRestoredScene(Scene scene) => Scene = scene;

@@ -89,48 +89,77 @@ internal sealed class LevelSnapshot
         prefs.Restore(_prefs, keepPrefix);
     }
 
-    /// <summary>Scenery shared by the copy and the live level, with the two references that leave it.</summary>
+    /// <summary>
+    /// Scenery shared by the copy and the live level (<see cref="Scene.Scenery"/>), with the two references
+    /// that leave it (its scene, a copied parent), and the switches of what play switches on and off
+    /// (<see cref="GameObject.IsSwitchedScenery"/>) as they stood.
+    /// </summary>
     private sealed class SharedScenery
     {
-        private static readonly SharedScenery None = new(Array.Empty<GameObject>(), Array.Empty<Scene>(), Array.Empty<(Transform, Transform)>());
-        private readonly GameObject[] _objects;
-        private readonly Scene[] _scenes;
-        private readonly (Transform Child, Transform Parent)[] _parents;
+        private static readonly SharedScenery None = new(Array.Empty<Part>());
+        private readonly Part[] _parts;
 
-        private SharedScenery(GameObject[] objects, Scene[] scenes, (Transform, Transform)[] parents)
-        {
-            _objects = objects;
-            _scenes = scenes;
-            _parents = parents;
-        }
+        // One scene's: its copy, its copied parents of shared transforms, and for each switched object its
+        // active flag, then for each of its components its life state with a renderer's note of what the
+        // drawing has yet to see (which the copied change log lists or not).
+        private readonly record struct Part(SettledScenery Scenery, Scene Copy, Transform[] Parents, byte[] Switches);
 
-        /// <summary>What the copier shared, with the copies of their scenes and of the parents it copied.</summary>
+        private SharedScenery(Part[] parts) => _parts = parts;
+
+        /// <summary>The scenery the copier shared, with the copies of its scenes and of the parents it copied.</summary>
         public static SharedScenery Of(StateCopier copier)
         {
-            var shared = copier.SharedScenery;
-            if (shared.Count == 0) return None;
-            var objects = new GameObject[shared.Count];
-            var scenes = new Scene[shared.Count];
-            var parents = new List<(Transform, Transform)>();
-            for (var i = 0; i < shared.Count; i++)
+            var scenes = copier.ScenesSharingScenery;
+            if (scenes.Count == 0) return None;
+            var parts = new Part[scenes.Count];
+            for (var p = 0; p < parts.Length; p++)
             {
-                var go = shared[i];
-                objects[i] = go;
-                scenes[i] = copier.CopyOf(go.Scene) as Scene
-                    ?? throw new InvalidOperationException($"'{go.Name}' is shared scenery of a scene the copy does not hold.");
-                // A parent that is not scenery itself (the board, whose walls change) is copied: the
-                // copy's child list holds the shared transform, which must point back at it.
-                if (go.Transform.Parent is { } parent && copier.CopyOf(parent) is Transform copied && !ReferenceEquals(copied, parent))
-                    parents.Add((go.Transform, copied));
+                var scene = scenes[p];
+                var scenery = scene.Scenery ?? throw new InvalidOperationException($"'{scene.Name}' shares scenery it never listed.");
+                var copy = copier.CopyOf(scene) as Scene ?? throw new InvalidOperationException($"'{scene.Name}' shares scenery with a copy that does not hold its scene.");
+                var parents = new Transform[scenery.UnderCopiedParents.Length];
+                for (var i = 0; i < parents.Length; i++)
+                {
+                    var parent = scenery.UnderCopiedParents[i].Transform.Parent!;
+                    parents[i] = copier.CopyOf(parent) as Transform ?? parent;
+                }
+                var switches = new List<byte>();
+                foreach (var go in scenery.Switched)
+                {
+                    switches.Add(go.ActiveSelf ? (byte)1 : (byte)0);
+                    var components = go.Components;
+                    for (var k = 0; k < components.Count; k++)
+                    {
+                        var c = components[k];
+                        switches.Add((byte)(c.LifeState | (c is Rendering.Renderer r ? (int)r.PendingChange << 4 : 0)));
+                    }
+                }
+                parts[p] = new Part(scenery, copy, parents, switches.ToArray());
             }
-            return new SharedScenery(objects, scenes, parents.ToArray());
+            return new SharedScenery(parts);
         }
 
-        /// <summary>Points the shared objects at the scene and parents put back.</summary>
+        /// <summary>Points the shared objects at the scene and parents put back, and sets their switches as they stood.</summary>
         public void Restore()
         {
-            for (var i = 0; i < _objects.Length; i++) _objects[i].MoveToRestoredScene(_scenes[i]);
-            foreach (var (child, parent) in _parents) child.PointAtRestoredParent(parent);
+            foreach (var part in _parts)
+            {
+                foreach (var go in part.Scenery.Objects) go.MoveToRestoredScene(part.Copy);
+                var under = part.Scenery.UnderCopiedParents;
+                for (var i = 0; i < under.Length; i++) under[i].Transform.PointAtRestoredParent(part.Parents[i]);
+                var at = 0;
+                foreach (var go in part.Scenery.Switched)
+                {
+                    go.RestoreActiveSelf(part.Switches[at++] != 0);
+                    var components = go.Components;
+                    for (var k = 0; k < components.Count; k++)
+                    {
+                        var state = part.Switches[at++];
+                        components[k].LifeState = state & 0xF;
+                        if (components[k] is Rendering.Renderer r) r.PendingChange = (Rendering.RenderChange)(state >> 4);
+                    }
+                }
+            }
         }
     }
 

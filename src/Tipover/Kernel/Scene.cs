@@ -230,6 +230,9 @@ public sealed class Scene
     /// </summary>
     internal bool SceneryFrozen { get; private set; }
 
+    /// <summary>The scenery the level's copies share, listed as it froze; null before.</summary>
+    internal SettledScenery? Scenery { get; private set; }
+
     /// <summary>The physics steps run when the scene went live.</summary>
     private int _stepsAtLive = -1;
 
@@ -238,7 +241,9 @@ public sealed class Scene
     {
         if (SceneryFrozen || !IsLive || IsUnloaded || _pendingStart.Count > 0) return;
         if (Engine.Physics.StepsRun <= _stepsAtLive) return;
+        Scenery = SettledScenery.Of(_objects);
         SceneryFrozen = true;
+        Engine.Physics.FreezeScenery();
     }
 
     /// <summary>

@@ -12,9 +12,11 @@ namespace Tipover.Kernel;
 /// (an identity map keeps shared references shared and cycles closed), every field of every copy, private
 /// and compiler-made ones included (a sequence's state machine, a lambda's captured variables), so nothing
 /// can be left out by forgetting to list it. It stops at what outlives a level: objects of a type marked
-/// <see cref="ProcessWideAttribute"/> (the engine, its input queue, the sound output, the scene sources),
-/// the services, reflection objects, texts and the framework's stateless objects (comparers, cultures);
-/// the copy points at those same objects. Delegates are made again on the copied targets.
+/// <see cref="ProcessWideAttribute"/> (the engine, its input queue, the sound output, the scene sources)
+/// or <see cref="NeverChangesAttribute"/>, the services, reflection objects, texts and the framework's
+/// stateless objects (comparers, cultures); the copy points at those same objects, as it does at the
+/// board's settled scenery and at what is frozen (<see cref="ISharedWhenFrozen"/>). Delegates are made
+/// again on the copied targets.
 /// </summary>
 [ProcessWide]
 internal sealed class StateCopier
@@ -26,27 +28,32 @@ internal sealed class StateCopier
     private static readonly MethodInfo CopyMethod = typeof(StateCopier).GetMethod(nameof(Copy), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     private readonly IdentityMap _map = new();
-    private readonly List<GameObject> _sharedScenery = new();
+    private readonly List<Scene> _scenesSharing = new();
+    private Scene? _lastSceneSharing;
     private readonly Stack<(object Copy, Plan Plan)> _unfixed = new(256);
     private Type? _lastType;
     private Plan? _lastPlan;
+    private const int RecentPlans = 64;
+    private readonly Type?[] _recentTypes = new Type?[RecentPlans];
+    private readonly Plan?[] _recentPlans = new Plan?[RecentPlans];
 
     /// <summary>Forgets what was copied, to copy another graph (the map's room is kept).</summary>
     public void Clear()
     {
         _map.Clear();
         _unfixed.Clear();
-        _sharedScenery.Clear();
+        _scenesSharing.Clear();
+        _lastSceneSharing = null;
         Copied = 0;
     }
 
     /// <summary>
-    /// The settled scenery the copy shares instead of copying (<see cref="GameObject.IsSharedScenery"/>),
-    /// each object once: its transform and components are shared with it.
+    /// The scenes whose settled scenery (<see cref="Scene.Scenery"/>) the copy reached and shares instead of
+    /// copying (<see cref="GameObject.IsSharedScenery"/>: an object with its transform and components).
     /// </summary>
-    public IReadOnlyList<GameObject> SharedScenery => _sharedScenery;
+    public IReadOnlyList<Scene> ScenesSharingScenery => _scenesSharing;
 
-    /// <summary>The copy made of <paramref name="original"/> so far (the object itself where it is shared), or null.</summary>
+    /// <summary>The copy made of <paramref name="original"/> so far (the object itself where it is kept), or null (also where it is shared).</summary>
     public object? CopyOf(object original) => _map.Find(original);
 
     /// <summary>Objects copied so far (for the benchmark and the tests).</summary>
@@ -132,43 +139,63 @@ internal sealed class StateCopier
     internal object? Copy(object? original)
     {
         if (original is null) return null;
-        var known = _map.Find(original);
-        if (known is not null) return known;
         var type = original.GetType();
         Plan plan;
         if (ReferenceEquals(type, _lastType)) plan = _lastPlan!;
         else
         {
-            plan = PlanOf(type);
+            // The scene's lists mix a few types: a small table of the latest plans by type saves the
+            // shared table's lookup for most of them.
+            var slot = RuntimeHelpers.GetHashCode(type) & (RecentPlans - 1);
+            if (ReferenceEquals(_recentTypes[slot], type)) plan = _recentPlans[slot]!;
+            else
+            {
+                plan = PlanOf(type);
+                _recentTypes[slot] = type;
+                _recentPlans[slot] = plan;
+            }
             _lastType = type;
             _lastPlan = plan;
         }
+        // What is shared never enters the map: the scene's lists reach every piece of the board's scenery,
+        // and asking the object costs less than looking it up.
+        switch (plan.Kind)
+        {
+            case Kind.Shared:
+                return original;
+            case Kind.GameObject:
+            case Kind.Transform:
+            case Kind.Component:
+                // The plan knows the type: no type test on the way to the object the piece belongs to.
+                var go = plan.Kind switch
+                {
+                    Kind.GameObject => Unsafe.As<GameObject>(original),
+                    Kind.Transform => Unsafe.As<Transform>(original).GameObject,
+                    _ => Unsafe.As<Component>(original).GameObject,
+                };
+                if (go is null || !go.IsSharedScenery) break;
+                if (!ReferenceEquals(go.Scene, _lastSceneSharing))
+                {
+                    _lastSceneSharing = go.Scene;
+                    if (!_scenesSharing.Contains(go.Scene)) _scenesSharing.Add(go.Scene);
+                }
+                return original;
+            case Kind.Freezable when ((ISharedWhenFrozen)original).IsFrozen:
+                return original;
+        }
+        var known = _map.Find(original);
+        if (known is not null) return known;
         // An empty array never changes (an empty list's is shared by every empty list).
         if (plan.Kind is Kind.Array or Kind.ReferenceArray && ((Array)original).Length == 0) return original;
         object copy;
         switch (plan.Kind)
         {
-            case Kind.Shared:
-                return original;
             case Kind.Delegate:
                 copy = CopyDelegate((Delegate)original);
                 _map.Add(original, copy);
                 return copy;
             case Kind.Array:
                 copy = ((Array)original).Clone();
-                break;
-            case Kind.SceneObject:
-                if (SharedSceneryOf(original) is { } scenery)
-                {
-                    if (_map.Find(scenery) is null)
-                    {
-                        _map.Add(scenery, scenery);
-                        _sharedScenery.Add(scenery);
-                    }
-                    _map.Add(original, original);
-                    return original;
-                }
-                copy = ShallowClone(original);
                 break;
             default:
                 copy = ShallowClone(original);
@@ -178,19 +205,6 @@ internal sealed class StateCopier
         Copied++;
         if (plan.Fix is not null || plan.Kind == Kind.ReferenceArray) _unfixed.Push((copy, plan));
         return copy;
-    }
-
-    // The settled scenery object that a scene object, its transform or one of its components belongs to.
-    private static GameObject? SharedSceneryOf(object original)
-    {
-        var go = original switch
-        {
-            GameObject g => g,
-            Transform t => t.GameObject,
-            Component c => c.GameObject,
-            _ => null,
-        };
-        return go is not null && go.IsSharedScenery ? go : null;
     }
 
     private void Drain()
@@ -308,7 +322,11 @@ internal sealed class StateCopier
         ReferenceArray,
         Delegate,
         // A scene object, transform or component: shared where it is settled scenery, copied otherwise.
-        SceneObject,
+        GameObject,
+        Transform,
+        Component,
+        // Shared once frozen (ISharedWhenFrozen), copied before.
+        Freezable,
     }
 
     private sealed record Plan(Kind Kind, Action<object, StateCopier>? Fix);
@@ -326,7 +344,10 @@ internal sealed class StateCopier
             return new Plan(Kind.Array, HoldsReferences(element) ? MakeArrayFixer(type) : null);
         }
         RefuseIdentityKeyedTables(type);
-        var kind = type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ? Kind.SceneObject : Kind.Object;
+        var kind = type == typeof(GameObject) ? Kind.GameObject
+            : type == typeof(Transform) ? Kind.Transform
+            : typeof(Component).IsAssignableFrom(type) ? Kind.Component
+            : typeof(ISharedWhenFrozen).IsAssignableFrom(type) ? Kind.Freezable : Kind.Object;
         return new Plan(kind, HasFieldsToFix(type) ? MakeFixer(type) : null);
     }
 
@@ -351,7 +372,7 @@ internal sealed class StateCopier
         if (typeof(MemberInfo).IsAssignableFrom(type) || typeof(Assembly).IsAssignableFrom(type) || typeof(Module).IsAssignableFrom(type)) return true;
         if (type.IsArray) return false;
         if (typeof(Delegate).IsAssignableFrom(type)) return false;
-        if (IsProcessWide(type)) return true;
+        if (IsProcessWide(type) || type.IsDefined(typeof(NeverChangesAttribute), inherit: false)) return true;
         var assembly = type.Assembly;
         if (assembly == Core)
         {

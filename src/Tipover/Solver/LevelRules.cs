@@ -10,8 +10,11 @@ namespace Tipover.Solver;
 /// a tip, a climb or a fall ends, how the pair with the block tips, what the plates, lifts and lasers do.
 /// The engine learns all of this from trigger volumes; this is the same reading done on the grid, so the
 /// search never needs the engine. Where the engine would do something doubtful (a pair floating over a
-/// drop, a piece over an empty shaft) the rules refuse the move instead of guessing.
+/// drop, a piece over an empty shaft) the rules refuse the move instead of guessing. Nothing changes the
+/// rules once made (a table worked out at the first ask answers the same whoever asks): the level's copies
+/// share the hint's rules instead of copying them.
 /// </summary>
+[Tipover.Kernel.NeverChanges]
 public sealed partial class LevelRules
 {
     private readonly LevelFile _level;

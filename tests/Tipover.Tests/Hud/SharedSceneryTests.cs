@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text;
 using Tipover.Game.Common;
 using Tipover.Kernel;
@@ -13,12 +14,15 @@ namespace Tipover.Tests.Hud;
 public sealed class SharedSceneryRuns;
 
 /// <summary>
-/// The level's copies share the board's settled scenery (floor tiles, static volumes) with the live level
-/// instead of copying it. That holds only while nothing ever changes it: played at random with undos, every
-/// field of every shared object, its transform, its components and the lists they own, must stay as it
-/// was, but for a short list of bookkeeping that may change without changing what the level does; after
-/// each undo the shared objects must be the live ones, in the live scene, under live parents; and nothing
-/// a copy makes may be reached from them.
+/// The level's copies share the board's settled scenery (floor tiles, steps, walls, static volumes) and the
+/// physics' grid cells that hold only it with the live level instead of copying it. That holds only while
+/// nothing changes it but what the copies keep: played at random with undos and the see-through sweep on,
+/// every field of every shared object, its transform, its components and the lists they own, must stay as
+/// it was, but for a short list of bookkeeping that may change without changing what the level does and
+/// the switches of the walls' looks (their active flags and their components' liveness); those, after each
+/// undo, must be as they stood when the copy was taken. After each undo the shared objects must be the live
+/// ones, in the live scene, under live parents; nothing a copy makes may be reached from them; and the
+/// frozen grid cells must hold what they held.
 /// </summary>
 [Collection(Name)]
 public class SharedSceneryTests
@@ -50,35 +54,61 @@ public class SharedSceneryTests
         (typeof(Renderer), "<MoveCount>k__BackingField"),
     };
 
+    // What play switches on a wall's looks (switched scenery), which each copy keeps and an undo puts back.
+    private static readonly HashSet<(Type, string)> Switches = new()
+    {
+        (typeof(GameObject), "_activeSelf"),
+        (typeof(Component), "_enabled"),
+        (typeof(Component), "<Live>k__BackingField"),
+        (typeof(Component), "<Awoken>k__BackingField"),
+        (typeof(Component), "<Started>k__BackingField"),
+        (typeof(Renderer), "<PendingChange>k__BackingField"),
+    };
+
     public static TheoryData<string, int> Boards => new()
     {
+        { "2", 6 },   // steps
         { "5", 1 },   // lifts
         { "9", 2 },   // golems
         { "20", 3 },  // lifts and a switch plate
         { "26", 4 },  // a timed laser and a switch plate
-        { "board", 5 }, // 40 x 40 on both floors, rows of walls
+        { "board", 5 }, // 40 x 40 on both floors, rows of walls, one beside the start
     };
 
     [Theory]
     [MemberData(nameof(Boards))]
-    public void Random_play_with_undos_never_changes_the_shared_scenery(string level, int seed)
+    public void Random_play_with_undos_changes_the_shared_scenery_only_as_the_copies_keep_it(string level, int seed)
     {
         var engine = level == "board" ? LevelRun.FromText(BigBoard()).Engine : LevelRun.Open(int.Parse(level)).Engine;
+        engine.SceneShown = true; // as in the window: the see-through sweep switches the walls' looks
         for (var f = 0; f < 30; f++) engine.RunFrame(TestWorld.Frame);
         var shared = engine.ActiveScene!.Objects.Where(go => go.IsSharedScenery).ToList();
-        Assert.True(shared.Count > (level == "board" ? 8000 : 50), $"only {shared.Count} objects are shared scenery");
+        var switched = shared.Where(go => go.IsSwitchedScenery).ToList();
+        Assert.True(shared.Count > (level == "board" ? 12000 : 50), $"only {shared.Count} objects are shared scenery");
         Assert.Contains(shared, go => go.GetComponent<BoxCollider>() is not null);
         Assert.Contains(shared, go => go.GetComponent<Renderer>() is not null);
-        var before = shared.Select(Fingerprint).ToList();
-        AssertNothingCopiedIsReached(engine, shared);
+        var walls = shared.Count(go => go.GetComponent<Tipover.Game.View.InTheWay>() is not null);
+        if (level == "board") Assert.True(walls > 600, $"only {walls} walls are shared");
+        Assert.Equal(walls * 5, switched.Count); // the two looks and their three pieces
+        var before = shared.Select(go => Fingerprint(go, go.IsSwitchedScenery ? Switches : null)).ToList();
+        var cells = FrozenCells(engine);
+        if (level == "board") Assert.True(cells.Count > 1000, $"only {cells.Count} grid cells are frozen");
+        AssertNothingCopiedIsReached(engine, shared, cells);
 
+        // The switches as they stood before each frame that took a copy, by the tape's frame count then
+        // (an undo comes back to the count of its copy's moment).
+        var switchesAt = new Dictionary<int, List<Entry>>();
         var random = new Random(seed * 104729);
         var undos = 0;
+        var undosThatSwitched = 0;
+        var switchedAtAll = false;
         for (var f = 0; f < 2500; f++)
         {
             if (random.Next(12) == 0)
             {
                 var undo = engine.Tape.MoveCount > 0 && random.Next(3) == 0;
+                var now = SwitchFingerprint(switched);
+                if (!undo) switchesAt[engine.Tape.FrameCount] = now;
                 engine.Input.Press(undo ? GameAction.Undo : Presses[random.Next(Presses.Length)]);
                 var moves = engine.Tape.MoveCount;
                 engine.RunFrame(TestWorld.Frame);
@@ -86,20 +116,59 @@ public class SharedSceneryTests
                 {
                     undos++;
                     AssertLive(engine, shared);
+                    var back = SwitchFingerprint(switched);
+                    var at = FirstDifference(switchesAt[engine.Tape.FrameCount], back);
+                    Assert.True(at < 0, $"undo {undos}: a wall's look is not as it stood, at {(at < 0 ? "" : back[Math.Min(at, back.Count - 1)].Path)}");
+                    if (FirstDifference(now, back) >= 0) undosThatSwitched++;
                 }
                 continue;
             }
             engine.RunFrame(TestWorld.Frame);
+            switchedAtAll |= switched.Any(go => go.Name == LevelObjectNames.WallGlass && go.ActiveSelf);
         }
         Assert.True(undos >= 5, $"only {undos} undos took something back");
+        if (level == "board")
+        {
+            Assert.True(switchedAtAll, "no wall turned see-through");
+            Assert.True(undosThatSwitched >= 1, "no undo put a wall's look back");
+        }
         AssertLive(engine, shared);
-        AssertNothingCopiedIsReached(engine, shared);
+        AssertNothingCopiedIsReached(engine, shared, cells);
         for (var i = 0; i < shared.Count; i++)
         {
-            var after = Fingerprint(shared[i]);
+            var after = Fingerprint(shared[i], shared[i].IsSwitchedScenery ? Switches : null);
             var at = FirstDifference(before[i], after);
             Assert.True(at < 0, $"{shared[i].Name}: shared scenery changed at {(at < 0 ? "" : before[i][Math.Min(at, before[i].Count - 1)].Path)}");
         }
+        foreach (var (cell, held) in cells)
+        {
+            Assert.True(cell.IsFrozen);
+            Assert.Equal(held, cell.ToList());
+        }
+    }
+
+    // The grid's frozen cells, each with the colliders it holds.
+    private static List<(GridCell Cell, List<Collider> Held)> FrozenCells(Engine engine)
+    {
+        var grid = typeof(PhysicsWorld).GetField("_grid", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(engine.Physics)!;
+        var cells = (Dictionary<long, GridCell>)typeof(StaticGrid).GetField("_cells", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(grid)!;
+        return cells.Values.Where(c => c.IsFrozen).Select(c => (c, c.ToList())).ToList();
+    }
+
+    // The switches of every switched object, in one list.
+    private static List<Entry> SwitchFingerprint(List<GameObject> switched)
+    {
+        var entries = new List<Entry>();
+        foreach (var go in switched)
+        {
+            entries.Add(new Entry(go.Name + ".active", go.ActiveSelf));
+            foreach (var c in go.Components)
+            {
+                entries.Add(new Entry(go.Name + "." + c.GetType().Name + ".life", c.LifeState));
+                if (c is Renderer r) entries.Add(new Entry(go.Name + ".pending", r.PendingChange));
+            }
+        }
+        return entries;
     }
 
     // The shared objects are the live level's: in its scene, among its objects, each under a live parent
@@ -126,18 +195,21 @@ public class SharedSceneryTests
     }
 
     // A copy of the level, taken as a move's key takes it; nothing it copied may be reached from the shared
-    // objects but through the two references an undo re-points.
-    private static void AssertNothingCopiedIsReached(Engine engine, List<GameObject> shared)
+    // objects or the frozen cells but through the two references an undo re-points, and it copied none of them.
+    private static void AssertNothingCopiedIsReached(Engine engine, List<GameObject> shared, List<(GridCell Cell, List<Collider> Held)> cells)
     {
         var copier = new StateCopier();
         foreach (var root in engine.LevelRoots) copier.Keep(root);
         foreach (var root in engine.LevelRoots)
             foreach (var f in StateCopier.InstanceFields(root.GetType()))
                 copier.CopyGraph(f.GetValue(root));
-        Assert.Equal(shared.Count, copier.SharedScenery.Count);
+        var scene = Assert.Single(copier.ScenesSharingScenery);
+        Assert.Same(engine.ActiveScene, scene);
+        Assert.Equal(shared, scene.Scenery!.Objects);
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<(object Value, string Path)>();
         foreach (var go in shared) pending.Push((go, go.Name));
+        foreach (var (cell, _) in cells) pending.Push((cell, "a frozen grid cell"));
         while (pending.TryPop(out var item))
         {
             var (value, path) = item;
@@ -160,34 +232,34 @@ public class SharedSceneryTests
 
     private readonly record struct Entry(string Path, object? Value);
 
-    // Every field of the object, its transform and its components, and of the lists they own; references
-    // to other objects by identity.
-    private static List<Entry> Fingerprint(GameObject go)
+    // Every field of the object, its transform and its components, and of the lists they own, but those
+    // left to the copies (the switches of switched scenery); references to other objects by identity.
+    private static List<Entry> Fingerprint(GameObject go, HashSet<(Type, string)>? kept)
     {
         var entries = new List<Entry>();
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        Add(go, go.Name, entries, seen);
+        Add(go, go.Name, entries, seen, kept);
         return entries;
     }
 
-    private static void Add(object value, string path, List<Entry> into, HashSet<object> seen)
+    private static void Add(object value, string path, List<Entry> into, HashSet<object> seen, HashSet<(Type, string)>? kept)
     {
         if (!seen.Add(value)) return;
         if (value is Array array)
         {
             var i = 0;
-            foreach (var e in array) Value(e, $"{path}[{i++}]", into, seen);
+            foreach (var e in array) Value(e, $"{path}[{i++}]", into, seen, kept);
             return;
         }
         foreach (var f in StateCopier.InstanceFields(value.GetType()))
         {
             var key = (f.DeclaringType!, f.Name);
-            if (Repointed.Contains(key) || Bookkeeping.Contains(key)) continue;
-            Value(f.GetValue(value), path + "." + f.Name, into, seen);
+            if (Repointed.Contains(key) || Bookkeeping.Contains(key) || kept?.Contains(key) == true) continue;
+            Value(f.GetValue(value), path + "." + f.Name, into, seen, kept);
         }
     }
 
-    private static void Value(object? v, string path, List<Entry> into, HashSet<object> seen)
+    private static void Value(object? v, string path, List<Entry> into, HashSet<object> seen, HashSet<(Type, string)>? kept)
     {
         switch (v)
         {
@@ -209,13 +281,13 @@ public class SharedSceneryTests
         }
         if (type.IsValueType)
         {
-            foreach (var f in StateCopier.InstanceFields(type)) Value(f.GetValue(v), path + "." + f.Name, into, seen);
+            foreach (var f in StateCopier.InstanceFields(type)) Value(f.GetValue(v), path + "." + f.Name, into, seen, kept);
             return;
         }
         // By identity; the object's own transform, components and the lists and arrays they hold are
         // looked into as well (another scene object is fingerprinted on its own).
         into.Add(new Entry(path, new Identity(v)));
-        if (v is Transform or Component or IList) Add(v, path, into, seen);
+        if (v is Transform or Component or IList) Add(v, path, into, seen, kept);
     }
 
     private sealed class Identity(object target)
@@ -233,8 +305,8 @@ public class SharedSceneryTests
         return a.Count == b.Count ? -1 : n;
     }
 
-    // A 40 x 40 level on both floors: floor with a row of walls every fourth row (gaps every sixth tile),
-    // the start near a corner, the block, the final plate, the exit and a lift beside it.
+    // A 40 x 40 level on both floors: floor with a row of walls every fourth row (gaps every sixth tile)
+    // and every third tile of the nearest row, the start near a corner, the block, the final plate, the exit and a lift beside it.
     private static string BigBoard()
     {
         const int size = 40;
@@ -247,6 +319,7 @@ public class SharedSceneryTests
                 for (var x = 0; x < size; x++)
                 {
                     var glyph = row % 4 == 3 && x % 6 != 2 ? '#' : '.';
+                    if (lower && row == 0 && x % 3 == 1) glyph = '#'; // beside the start, between it and the camera
                     if (row == 1 && x == 6) glyph = 'U';
                     if (lower && row == 1 && x == 0) glyph = 'S';
                     if (lower && row == 1 && x == 3) glyph = 'B';

@@ -6,10 +6,11 @@ using Tipover.Tests.Support;
 namespace Tipover.Tests.Hud;
 
 /// <summary>
-/// Undo puts back a copy of the whole level. Played at random (moves, attach, release, lift rides, undos at
-/// any moment: mid-roll, mid-ride, while a golem turns or a beam is on), every undo must leave the engine,
-/// field for field through everything it keeps for the level, where a run that only ever played the input
-/// still standing would be, then and after a while left alone; a field the copy missed shows here.
+/// Undo puts back a copy of the whole level. Played at random as in the window (moves, attach, release, lift
+/// rides, undos at any moment: mid-roll, mid-ride, while a golem turns, a beam is on or a wall is
+/// see-through), every undo must leave the engine, field for field through everything it keeps for the
+/// level, where a run that only ever played the input still standing would be, then and after a while
+/// left alone; a field the copy missed shows here.
 /// </summary>
 public class UndoRandomPlayTests
 {
@@ -27,11 +28,13 @@ public class UndoRandomPlayTests
     [InlineData(9, 6)]   // golems
     [InlineData(24, 7)]  // golems
     [InlineData(8, 8)]   // a switched laser
+    [InlineData(2, 13)]  // walls that turn see-through, and back at an undo
     public void Every_undo_in_random_play_leaves_the_level_as_playing_only_what_is_left(int level, int seed)
     {
         var random = new Random(level * 7919 + seed);
         var run = LevelRun.Open(level);
         var engine = run.Engine;
+        engine.SceneShown = true; // as in the window: the see-through sweep switches the walls' looks
         var kept = new List<Press>();
         var next = 20 + random.Next(40);
         var checkedUndos = 0;
@@ -90,6 +93,7 @@ public class UndoRandomPlayTests
             try
             {
                 var engine = LevelRun.Open(level).Engine;
+                engine.SceneShown = true;
                 var p = 0;
                 while (engine.Tape.FrameCount < frames)
                 {

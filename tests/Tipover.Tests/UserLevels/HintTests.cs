@@ -159,6 +159,43 @@ public class HintTests
         Assert.Equal(SolverMove.Right, giver.Shown);
     }
 
+    // The hint's rules are worked out from the level's file alone: the level's copies share them instead of
+    // copying them at every move's key, and a hint after an undo reads the moment put back with them.
+    [Fact]
+    public void The_copies_share_the_hint_s_rules_and_a_hint_after_an_undo_is_the_solver_s()
+    {
+        var run = LevelRun.Open(2);
+        Settle(run);
+        var giver = Giver(run);
+        var first = Hint(run, giver);
+        var rulesField = typeof(HintGiver).GetField("_rules", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        var rules = Assert.IsType<LevelRules>(rulesField.GetValue(giver));
+
+        var copier = new Tipover.Kernel.StateCopier();
+        foreach (var root in run.Engine.LevelRoots) copier.Keep(root);
+        foreach (var root in run.Engine.LevelRoots)
+            foreach (var f in Tipover.Kernel.StateCopier.InstanceFields(root.GetType()))
+                copier.CopyGraph(f.GetValue(root));
+        var copied = Assert.IsType<HintGiver>(copier.CopyOf(giver));
+        Assert.NotSame(giver, copied);
+        Assert.Same(rules, rulesField.GetValue(copied));
+        Assert.Null(copier.CopyOf(rules));
+
+        Press(run, first);
+        Settle(run);
+        Press(run, first == SolverMove.Left ? SolverMove.Right : SolverMove.Left);
+        Settle(run);
+        TakeBack(run);
+        giver = Giver(run);
+        var again = Hint(run, giver);
+        Assert.Same(rules, rulesField.GetValue(giver));
+        var present = new PresentState(new LevelRules(LevelCatalog.Embedded[1]));
+        Assert.True(present.TryRead(run.Engine, out var now, out var why), why);
+        var fewest = LevelSolver.SolveFrom(new LevelRules(LevelCatalog.Embedded[1]), now, Ready(run));
+        Assert.True(fewest.Solved);
+        Assert.Equal(fewest.Moves[0], again);
+    }
+
     private static int RestWait() => 5;
 
     private static void TakeBack(LevelRun run)

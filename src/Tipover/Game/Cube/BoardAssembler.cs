@@ -15,7 +15,10 @@ internal static class BoardAssembler
     // stack one unit above the last, a wall two units.
     public static void Build(LevelKit kit)
     {
+        // Nothing moves, reshapes or re-parents the board's pieces once built, and play only switches a
+        // wall's looks: the level's copies share them all, keeping only the looks' switches.
         var root = kit.Scene.CreateObject(LevelObjectNames.Board);
+        root.IsScenery = true;
         foreach (var board in kit.Level.Storeys)
         {
             for (var z = 0; z < board.Depth; z++)
@@ -30,7 +33,7 @@ internal static class BoardAssembler
                     kit.Visual("Floor " + cell, root, new Vector3(x, top - 0.5f, z), Shape.Box, Vector3.One, Palette.Floor(cell)).IsScenery = true;
                     if (tile.Kind == TileKind.Wall) BuildWall(kit, root, cell, top);
                     for (var k = 1; k <= tile.Blocks; k++)
-                        kit.Visual("Step " + cell + " " + k, root, new Vector3(x, top + k - 0.5f, z), Shape.Box, Vector3.One, Palette.StepBlock(tile.Blocks));
+                        kit.Visual("Step " + cell + " " + k, root, new Vector3(x, top + k - 0.5f, z), Shape.Box, Vector3.One, Palette.StepBlock(tile.Blocks)).IsScenery = true;
                     if (tile.Blocks > 0) StepLooks.BuildPips(kit, root, cell, top + tile.Blocks, tile.Blocks);
                 }
             }
@@ -63,11 +66,17 @@ internal static class BoardAssembler
         wall.AddComponent<BoxCollider>().Size = new Vector3(1f, Tile.WallHeight, 1f);
 
         var solid = kit.Scene.CreateObject(LevelObjectNames.WallSolid, wall);
-        kit.Visual("WallBody", solid, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), Palette.Wall);
-        kit.Visual("WallTop", solid, new Vector3(0f, Tile.WallHeight / 2f + 0.001f, 0f), Shape.Quad, Vector3.One, Palette.WallTop);
+        var body = kit.Visual("WallBody", solid, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), Palette.Wall);
+        var top = kit.Visual("WallTop", solid, new Vector3(0f, Tile.WallHeight / 2f + 0.001f, 0f), Shape.Quad, Vector3.One, Palette.WallTop);
         var glass = kit.Scene.CreateObject(LevelObjectNames.WallGlass, wall);
-        kit.Visual("WallGlass", glass, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), SeeThroughLooks.WallGlass, Material.SeeThrough);
+        var pane = kit.Visual("WallGlass", glass, Vector3.Zero, Shape.Box, new Vector3(1f, Tile.WallHeight, 1f), SeeThroughLooks.WallGlass, Material.SeeThrough);
 
         wall.AddComponent<InTheWay>().SetBodies(solid, glass);
+        wall.IsScenery = true;
+        foreach (var look in new[] { solid, body, top, glass, pane })
+        {
+            look.IsScenery = true;
+            look.IsSwitchedScenery = true;
+        }
     }
 }

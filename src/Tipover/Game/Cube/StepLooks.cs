@@ -32,7 +32,7 @@ internal static class StepLooks
         for (var i = 0; i < places.Length; i++)
         {
             var at = new Vector3(cell.X + places[i].X * Spread, topY + 0.002f, cell.Z + places[i].Y * Spread);
-            kit.Visual("StepPip " + cell + " " + i, root, at, Shape.Quad, new Vector3(PipSize, 1f, PipSize), colour);
+            kit.Visual("StepPip " + cell + " " + i, root, at, Shape.Quad, new Vector3(PipSize, 1f, PipSize), colour).IsScenery = true;
         }
     }
 }

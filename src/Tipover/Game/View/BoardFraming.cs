@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tipover.Kernel;
 using Tipover.LevelFormat;
 
 namespace Tipover.Game.View;
@@ -12,8 +13,10 @@ namespace Tipover.Game.View;
 /// cube leaves the middle four fifths of the window) to centre that set, and the view's height is the
 /// least that holds it with a margin. A board whose framing would need a view taller than
 /// <see cref="MaxViewHeight"/> world units would shrink its tiles past reading; that camera looks straight
-/// at the cube and shows its neighbourhood at that height instead.
+/// at the cube and shows its neighbourhood at that height instead. Nothing changes a framing once made:
+/// the level's copies share it.
 /// </summary>
+[NeverChanges]
 public sealed class BoardFraming
 {
     /// <summary>The tallest view, in world units, at which a tile stays readable (about 24 pixels a tile at 600 pixels high).</summary>

@@ -12,30 +12,32 @@ public sealed class InTheWay : Component
     internal GameObject? solidBody;
     internal GameObject? transparentBody;
 
-    /// <summary>The see-through look is shown.</summary>
-    public bool IsTransparent { get; private set; }
+    /// <summary>
+    /// The see-through look is shown. Read off the looks themselves, so the piece keeps no state of its own:
+    /// the level's copies share the board's walls and keep only their looks' active flags.
+    /// </summary>
+    public bool IsTransparent => transparentBody is { ActiveSelf: true };
 
     public override void Awake() => ShowSolid();
 
     /// <summary>Sets the two looks (the scene does this once, before the first frame).</summary>
     public void SetBodies(GameObject solid, GameObject transparent)
     {
+        var wasTransparent = IsTransparent;
         solidBody = solid;
         transparentBody = transparent;
-        if (IsTransparent) ShowTransparent();
+        if (wasTransparent) ShowTransparent();
         else ShowSolid();
     }
 
     public void ShowSolid()
     {
-        IsTransparent = false;
         solidBody?.SetActive(true);
         transparentBody?.SetActive(false);
     }
 
     public void ShowTransparent()
     {
-        IsTransparent = true;
         solidBody?.SetActive(false);
         transparentBody?.SetActive(true);
     }

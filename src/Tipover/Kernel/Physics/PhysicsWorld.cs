@@ -114,6 +114,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < children.Count; i++) MarkDirtyUnder(children[i].GameObject);
     }
 
+    /// <summary>A scene's scenery has settled: the grid's cells that hold only shared scenery are frozen for the copies to share.</summary>
+    internal void FreezeScenery() => _grid.FreezeScenery();
+
     /// <summary>Forgets every pair and grid entry of a scene that is going away, without notifications.</summary>
     internal void DropScene(Scene scene, bool keepScenery = false)
     {

@@ -2,12 +2,14 @@ namespace Tipover.Kernel.Physics;
 
 /// <summary>
 /// Uniform grid over the colliders that have no body. Each collider sits in every cell its bounds touch;
-/// cell lists are kept once created, so moving a volume about allocates nothing after warm-up.
+/// cell lists are kept once created, so moving a volume about allocates nothing after warm-up. Once the
+/// scenery has settled, the cells that hold only shared scenery are frozen (<see cref="FreezeScenery"/>):
+/// the level's copies share them, and a change to one puts a new cell in its place.
 /// </summary>
 internal sealed class StaticGrid
 {
     public const float CellSize = 2f;
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, GridCell> _cells = new();
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 
@@ -25,8 +27,12 @@ internal sealed class StaticGrid
             var key = Key(x, y, z);
             if (!_cells.TryGetValue(key, out var list))
             {
-                list = new List<Collider>(4);
+                list = new GridCell(4);
                 _cells[key] = list;
+            }
+            else if (list.IsFrozen)
+            {
+                list = Thaw(key, list);
             }
             list.Add(c);
         }
@@ -39,8 +45,41 @@ internal sealed class StaticGrid
         for (var x = c.GridMinX; x <= c.GridMaxX; x++)
         for (var y = c.GridMinY; y <= c.GridMaxY; y++)
         for (var z = c.GridMinZ; z <= c.GridMaxZ; z++)
-            if (_cells.TryGetValue(Key(x, y, z), out var list)) list.Remove(c);
+        {
+            var key = Key(x, y, z);
+            if (!_cells.TryGetValue(key, out var list)) continue;
+            if (list.IsFrozen)
+            {
+                if (!list.Contains(c)) continue;
+                list = Thaw(key, list);
+            }
+            list.Remove(c);
+        }
         c.InGrid = false;
+    }
+
+    /// <summary>
+    /// Freezes every cell that holds only shared scenery (<see cref="GameObject.IsSharedScenery"/>): from
+    /// now on the grid never changes it in place, so the level's copies share it instead of copying it.
+    /// </summary>
+    public void FreezeScenery()
+    {
+        foreach (var cell in _cells.Values)
+        {
+            if (cell.IsFrozen || cell.Count == 0) continue;
+            var scenery = true;
+            for (var i = 0; i < cell.Count && scenery; i++) scenery = cell[i].GameObject.IsSharedScenery;
+            cell.IsFrozen = scenery;
+        }
+    }
+
+    // A frozen cell about to change: a copy of it takes its place, and the copies keep the frozen one.
+    private GridCell Thaw(long key, GridCell frozen)
+    {
+        var cell = new GridCell(frozen.Count + 4);
+        cell.AddRange(frozen);
+        _cells[key] = cell;
+        return cell;
     }
 
     /// <summary>
@@ -69,4 +108,13 @@ internal sealed class StaticGrid
     }
 
     public void Clear() => _cells.Clear();
+}
+
+/// <summary>The colliders in one cell of the grid, in the order they came.</summary>
+internal sealed class GridCell : List<Collider>, ISharedWhenFrozen
+{
+    public GridCell(int capacity) : base(capacity) { }
+
+    /// <summary>Holds only shared scenery and never changes again (<see cref="StaticGrid.FreezeScenery"/>).</summary>
+    public bool IsFrozen { get; set; }
 }
