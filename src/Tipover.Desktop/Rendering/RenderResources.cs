@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tipover.Desktop.Rendering;
 
 /// <summary>
-/// What the renderer loads once and keeps: the unit meshes of the primitives, the lit material, the sky, and
+/// What the renderer loads once and keeps: the unit meshes of the primitives, the lit and unlit materials, the sky, and
 /// a soft round texture for shadows, halos and particles. Everything needs the window's GL context.
 /// </summary>
 internal sealed unsafe class RenderResources : IDisposable
@@ -24,6 +24,9 @@ internal sealed unsafe class RenderResources : IDisposable
 
         LitMaterial = Raylib.LoadMaterialDefault();
         LitMaterial.Shader = Shader.Shader;
+        UnlitShader = Raylib.LoadShaderFromMemory(UnlitShaderSource.Vertex, UnlitShaderSource.Fragment);
+        UnlitMaterial = Raylib.LoadMaterialDefault();
+        UnlitMaterial.Shader = UnlitShader;
 
         var soft = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
         SoftDot = Raylib.LoadTextureFromImage(soft);
@@ -44,10 +47,14 @@ internal sealed unsafe class RenderResources : IDisposable
     public Mesh HaloSphere { get; }
     public Mesh HaloCylinder { get; }
     public Material LitMaterial;
+    public Shader UnlitShader { get; }
+    public Material UnlitMaterial;
     public Material SoftMaterial;
     public Texture2D SoftDot { get; }
 
     public void SetLitColor(Color color) => LitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void SetUnlitColor(Color color) => UnlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     public void SetSoftColor(Color color) => SoftMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
@@ -63,6 +70,8 @@ internal sealed unsafe class RenderResources : IDisposable
         // The materials' maps are freed here; their shader and texture are unloaded on their own.
         Raylib.MemFree(LitMaterial.Maps);
         Raylib.MemFree(SoftMaterial.Maps);
+        Raylib.MemFree(UnlitMaterial.Maps);
+        Raylib.UnloadShader(UnlitShader);
         Shader.Dispose();
         Sky.Dispose();
     }

@@ -150,7 +150,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
             _nearFirst[j] = chunk;
         }
-        _res.Shader.SetUnlit(false);
         _res.Shader.SetEdgeShade(1f);
         _res.SetLitColor(Color.White);
         for (var i = 0; i < _nearFirst.Count; i++)
@@ -165,7 +164,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void DrawSolids()
     {
-        _res.Shader.SetUnlit(false);
         for (var i = 0; i < _solid.Count; i++)
             if (OnScreen(_solid[i], 0f)) DrawLit(_solid[i]);
     }
@@ -174,7 +172,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         if (_seeThrough.Count == 0) return;
         FarToNear.Sort(_seeThrough);
-        _res.Shader.SetUnlit(false);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++) DrawLit(_seeThrough[i]);
         Rlgl.EnableDepthMask();
@@ -187,18 +184,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        _res.Shader.SetUnlit(true);
         for (var i = 0; i < _overlay.Count; i++)
         {
             var item = _overlay[i];
-            _res.Shader.SetEdgeShade(0f);
-            _res.SetLitColor(item.Color);
-            DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
+            _res.SetUnlitColor(item.Color);
+            DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.UnlitMaterial);
             PrimitivesDrawn++;
             MeshDraws++;
         }
         Rlgl.DrawRenderBatchActive();
-        _res.Shader.SetUnlit(false);
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
     }
