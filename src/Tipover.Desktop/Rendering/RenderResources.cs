@@ -17,10 +17,10 @@ internal sealed unsafe class RenderResources : IDisposable
         // Raylib's cylinder stands on y = 0 and reaches y = 1; the renderer lowers it by half its height.
         Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        // The faint halos of glowing pieces: a software renderer pays for every triangle it sets up, and
-        // a halo's facets do not show.
-        HaloSphere = Raylib.GenMeshSphere(0.5f, 7, 12);
-        HaloCylinder = Raylib.GenMeshCylinder(0.5f, 1f, 12);
+        // The faint halos of glowing pieces, and glowing pieces small on screen: a software renderer pays
+        // for every triangle it sets up, and neither shows its facets.
+        CoarseSphere = Raylib.GenMeshSphere(0.5f, 7, 12);
+        CoarseCylinder = Raylib.GenMeshCylinder(0.5f, 1f, 12);
 
         LitMaterial = Raylib.LoadMaterialDefault();
         LitMaterial.Shader = Shader.Shader;
@@ -44,8 +44,8 @@ internal sealed unsafe class RenderResources : IDisposable
     public Mesh Sphere { get; }
     public Mesh Cylinder { get; }
     public Mesh Plane { get; }
-    public Mesh HaloSphere { get; }
-    public Mesh HaloCylinder { get; }
+    public Mesh CoarseSphere { get; }
+    public Mesh CoarseCylinder { get; }
     public Material LitMaterial;
     public Shader UnlitShader { get; }
     public Material UnlitMaterial;
@@ -64,8 +64,8 @@ internal sealed unsafe class RenderResources : IDisposable
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);
         Raylib.UnloadMesh(Plane);
-        Raylib.UnloadMesh(HaloSphere);
-        Raylib.UnloadMesh(HaloCylinder);
+        Raylib.UnloadMesh(CoarseSphere);
+        Raylib.UnloadMesh(CoarseCylinder);
         Raylib.UnloadTexture(SoftDot);
         // The materials' maps are freed here; their shader and texture are unloaded on their own.
         Raylib.MemFree(LitMaterial.Maps);

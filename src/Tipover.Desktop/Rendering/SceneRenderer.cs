@@ -32,6 +32,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Matrix4x4 _view;
     private Vector3 _eyeWorld;
     private Frustum _frustum;
+    // Pixels a unit spans at a distance of one (perspective) or anywhere (orthographic).
+    private float _pixelsPerUnit;
+    private bool _perspective;
     private List<DrawItem>? _record;
 
     public SceneRenderer(RenderResources resources)
@@ -84,6 +87,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _view = RenderSpace.View(_eyeWorld, pose.Rotation);
         var projection = RenderSpace.ProjectionOf(camera, width / (float)height);
         _frustum = Frustum.From(_view, projection);
+        _pixelsPerUnit = height * 0.5f * projection.M22;
+        _perspective = projection.M34 != 0f;
         Collect();
         Phases.End(FramePhase.Track);
 
