@@ -2,11 +2,12 @@ namespace Tipover.Desktop.Rendering;
 
 /// <summary>
 /// The scene's one shader: a directional sun and a sky/ground ambient, a soft highlight, and darkened box
-/// edges so that neighbouring tiles of one colour still read as tiles. The attribute and uniform names are the ones Raylib binds by itself
-/// (mvp, matModel, matNormal, colDiffuse, vertexColor), so <c>DrawMesh</c> feeds them. The colour is the
-/// material's times the vertex's: merged board blocks carry their tiles' colours in their vertices under a
-/// white material, single primitives have no vertex colours and read white. Glowing things, drawn as
-/// their colour with no light, have a shader of their own (<see cref="UnlitShaderSource"/>).
+/// edges so that neighbouring tiles of one colour still read as tiles. The attribute and uniform names
+/// are the ones Raylib binds by itself (mvp, matModel, matNormal, colDiffuse, vertexColor), so
+/// <c>DrawMesh</c> feeds them. The colour is the material's times the vertex's: merged board blocks carry
+/// their tiles' colours in their vertices under a white material, single primitives have no vertex colours
+/// and read white. Glowing things, drawn as their colour with no light, have a shader of their own
+/// (<see cref="UnlitShaderSource"/>).
 /// </summary>
 internal static class LitShaderSource
 {
