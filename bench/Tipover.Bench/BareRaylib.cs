@@ -116,7 +116,6 @@ public static class BareRaylib
             Rlgl.MultMatrixf(view);
             Rlgl.EnableDepthTest();
             shader.SetFrame(RenderSpace.ToRender(eye));
-            shader.SetUnlit(false);
             for (var i = 0; i < primitives.Length; i++)
             {
                 ref var p = ref primitives[i];

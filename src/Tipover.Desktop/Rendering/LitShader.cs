@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Tipover.Desktop.Rendering;
 
 /// <summary>
-/// The loaded scene shader and its uniforms. The light is set once a frame; <see cref="SetUnlit"/> and
-/// <see cref="SetEdgeShade"/> only touch the GPU when the value changes.
+/// The loaded scene shader and its uniforms. The light is set once a frame; <see cref="SetEdgeShade"/>
+/// only touches the GPU when the value changes.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -20,9 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _skyAmbient;
     private readonly int _groundAmbient;
     private readonly int _viewPosition;
-    private readonly int _unlit;
     private readonly int _edgeShade;
-    private float _unlitValue = -1f;
     private float _edgeValue = -1f;
 
     private LitShader(Shader shader)
@@ -33,7 +31,6 @@ internal sealed unsafe class LitShader : IDisposable
         _skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
         _groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _unlit = Raylib.GetShaderLocation(shader, "unlit");
         _edgeShade = Raylib.GetShaderLocation(shader, "edgeShade");
     }
 
@@ -43,7 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
         new(Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment));
 
     /// <summary>Whether the GPU accepted the program (Raylib falls back to its default shader otherwise).</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader) && _unlit >= 0;
+    public bool IsValid => Raylib.IsShaderValid(Shader) && _edgeShade >= 0;
 
     /// <summary>The light and the eye for this frame, in render space.</summary>
     public void SetFrame(Vector3 viewPositionRender)
@@ -67,8 +64,6 @@ internal sealed unsafe class LitShader : IDisposable
         var white = new Vector4(1f, 1f, 1f, 1f);
         Rlgl.SetVertexAttributeDefault(VertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
     }
-
-    public void SetUnlit(bool unlit) => SetFloat(_unlit, unlit ? 1f : 0f, ref _unlitValue);
 
     public void SetEdgeShade(float amount) => SetFloat(_edgeShade, amount, ref _edgeValue);
 

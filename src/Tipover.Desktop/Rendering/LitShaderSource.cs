@@ -2,11 +2,12 @@ namespace Tipover.Desktop.Rendering;
 
 /// <summary>
 /// The scene's one shader: a directional sun and a sky/ground ambient, a soft highlight, and darkened box
-/// edges so that neighbouring tiles of one colour still read as tiles. <c>unlit</c> = 1 draws the colour
-/// as it is (glowing things). The attribute and uniform names are the ones Raylib binds by itself
-/// (mvp, matModel, matNormal, colDiffuse, vertexColor), so <c>DrawMesh</c> feeds them. The colour is the
-/// material's times the vertex's: merged board blocks carry their tiles' colours in their vertices under a
-/// white material, single primitives have no vertex colours and read white.
+/// edges so that neighbouring tiles of one colour still read as tiles. The attribute and uniform names
+/// are the ones Raylib binds by itself (mvp, matModel, matNormal, colDiffuse, vertexColor), so
+/// <c>DrawMesh</c> feeds them. The colour is the material's times the vertex's: merged board blocks carry
+/// their tiles' colours in their vertices under a white material, single primitives have no vertex colours
+/// and read white. Glowing things, drawn as their colour with no light, have a shader of their own
+/// (<see cref="UnlitShaderSource"/>).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -45,7 +46,6 @@ internal static class LitShaderSource
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
-        uniform float unlit;
         uniform float edgeShade;
         out vec4 finalColor;
         void main()
@@ -61,7 +61,7 @@ internal static class LitShaderSource
             float rim = mix(1.0 - 0.22 * edgeShade, 1.0, smoothstep(0.0, 0.07, edge));
             vec4 albedo = colDiffuse * fragColor;
             vec3 lit = albedo.rgb * (ambient + sunColor * diffuse) * rim + sunColor * highlight;
-            finalColor = vec4(mix(lit, albedo.rgb, unlit), albedo.a);
+            finalColor = vec4(lit, albedo.a);
         }
         """;
 }

@@ -5,18 +5,21 @@ using Material = Raylib_cs.Material;
 
 namespace Tipover.Desktop.Rendering;
 
-/// <summary>How finely round primitives are drawn: pieces in full, the halos of glowing ones coarser.</summary>
+/// <summary>
+/// How finely round primitives are drawn: in full, or coarser for the halos of glowing pieces and for
+/// glowing pieces small on screen.
+/// </summary>
 internal enum RoundDetail
 {
-    Piece,
-    Halo,
+    Fine,
+    Coarse,
 }
 
 internal sealed partial class SceneRenderer
 {
     /// <summary>Draws one primitive of <paramref name="extent"/> (its size along its local axes) with a material.</summary>
     private void DrawShape(Shape shape, Vector3 center, Quaternion rotation, Vector3 extent, Material material,
-        RoundDetail detail = RoundDetail.Piece)
+        RoundDetail detail = RoundDetail.Fine)
     {
         switch (shape)
         {
@@ -38,9 +41,9 @@ internal sealed partial class SceneRenderer
         }
     }
 
-    private Mesh SphereOf(RoundDetail detail) => detail == RoundDetail.Halo ? _res.HaloSphere : _res.Sphere;
+    private Mesh SphereOf(RoundDetail detail) => detail == RoundDetail.Coarse ? _res.CoarseSphere : _res.Sphere;
 
-    private Mesh CylinderOf(RoundDetail detail) => detail == RoundDetail.Halo ? _res.HaloCylinder : _res.Cylinder;
+    private Mesh CylinderOf(RoundDetail detail) => detail == RoundDetail.Coarse ? _res.CoarseCylinder : _res.Cylinder;
 
     private void DrawCylinder(Material material, Vector3 center, Quaternion rotation, Vector3 extent, RoundDetail detail)
     {

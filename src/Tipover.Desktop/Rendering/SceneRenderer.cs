@@ -32,6 +32,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Matrix4x4 _view;
     private Vector3 _eyeWorld;
     private Frustum _frustum;
+    // Pixels a unit spans at a distance of one (perspective) or anywhere (orthographic).
+    private float _pixelsPerUnit;
+    private bool _perspective;
     private List<DrawItem>? _record;
 
     public SceneRenderer(RenderResources resources)
@@ -84,6 +87,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _view = RenderSpace.View(_eyeWorld, pose.Rotation);
         var projection = RenderSpace.ProjectionOf(camera, width / (float)height);
         _frustum = Frustum.From(_view, projection);
+        _pixelsPerUnit = height * 0.5f * projection.M22;
+        _perspective = projection.M34 != 0f;
         Collect();
         Phases.End(FramePhase.Track);
 
@@ -150,7 +155,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
             _nearFirst[j] = chunk;
         }
-        _res.Shader.SetUnlit(false);
         _res.Shader.SetEdgeShade(1f);
         _res.SetLitColor(Color.White);
         for (var i = 0; i < _nearFirst.Count; i++)
@@ -165,7 +169,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void DrawSolids()
     {
-        _res.Shader.SetUnlit(false);
         for (var i = 0; i < _solid.Count; i++)
             if (OnScreen(_solid[i], 0f)) DrawLit(_solid[i]);
     }
@@ -174,7 +177,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         if (_seeThrough.Count == 0) return;
         FarToNear.Sort(_seeThrough);
-        _res.Shader.SetUnlit(false);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++) DrawLit(_seeThrough[i]);
         Rlgl.EnableDepthMask();
@@ -187,18 +189,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        _res.Shader.SetUnlit(true);
         for (var i = 0; i < _overlay.Count; i++)
         {
             var item = _overlay[i];
-            _res.Shader.SetEdgeShade(0f);
-            _res.SetLitColor(item.Color);
-            DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.LitMaterial);
+            _res.SetUnlitColor(item.Color);
+            DrawShape(item.Shape, item.Center, item.Rotation, item.Extent, _res.UnlitMaterial);
             PrimitivesDrawn++;
             MeshDraws++;
         }
         Rlgl.DrawRenderBatchActive();
-        _res.Shader.SetUnlit(false);
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
     }
