@@ -13,6 +13,9 @@ namespace Tipover.Desktop;
 /// </summary>
 internal static class BootRehearsal
 {
+    /// <summary>How a rehearsal's folder is named: this prefix, the process's id, a dash and a random part.</summary>
+    internal const string FolderPrefix = "tipover-rehearsal-";
+
     /// <summary>
     /// Starts building the scene at <paramref name="startIndex"/> of the build list once it is read, and runs
     /// one frame of it. Only the shipped scenes are rehearsed: the user-level slot and the editor are filled
@@ -39,7 +42,8 @@ internal static class BootRehearsal
             if (startIndex < 0 || startIndex >= buildList.Count || buildList[startIndex] is not (LoadingScene or MenuScene or LevelBuilder)) return false;
             // Services on files, as the real ones are (a first frame may save the store: the loading scene
             // counts the launch), in a folder of the rehearsal's own that goes with it; the log stays quiet.
-            folder = Directory.CreateTempSubdirectory("tipover-rehearsal-");
+            SweepStaleFolders(Path.GetTempPath());
+            folder = Directory.CreateTempSubdirectory($"{FolderPrefix}{Environment.ProcessId}-");
             var services = ServicesFactory.Create(folder.FullName, TimeProvider.System, headless: true, echoLogToStderr: false);
             // As in the window, the work that only changes the scene's looks is done too.
             var engine = new Engine(buildList, services) { SceneShown = true };
@@ -78,6 +82,52 @@ internal static class BootRehearsal
             {
                 // Left in the system's temporary folder, which is the system's to clear.
             }
+        }
+    }
+
+    /// <summary>
+    /// Deletes the rehearsal folders in <paramref name="temporary"/> whose process has ended: a run killed
+    /// while it rehearsed (a kill -9, a power cut) could not delete its own, and the next run does it.
+    /// A folder whose process still runs is left to it.
+    /// </summary>
+    internal static void SweepStaleFolders(string temporary)
+    {
+        IEnumerable<string> folders;
+        try
+        {
+            folders = Directory.EnumerateDirectories(temporary, FolderPrefix + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var folder in folders)
+        {
+            var rest = Path.GetFileName(folder)[FolderPrefix.Length..];
+            var dash = rest.IndexOf('-', StringComparison.Ordinal);
+            if (dash <= 0 || !int.TryParse(rest.AsSpan(0, dash), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid)) continue;
+            if (pid == Environment.ProcessId || IsRunning(pid)) continue;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another run got there first, or the system keeps it: nothing of ours is lost either way.
+            }
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 }

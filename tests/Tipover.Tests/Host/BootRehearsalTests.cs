@@ -52,6 +52,34 @@ public class BootRehearsalTests
         LevelStateDump.AssertSame(alone, beside, $"level {level}");
     }
 
+    // A run killed while it rehearsed leaves its folder; the next run's rehearsal takes it away, but not a
+    // folder whose process still runs, nor anything else in the temporary folder.
+    [Fact]
+    public void A_rehearsal_folder_left_by_an_ended_run_is_swept_and_a_live_one_is_kept()
+    {
+        var temporary = Directory.CreateTempSubdirectory("tipover-sweep-").FullName;
+        try
+        {
+            using var ended = System.Diagnostics.Process.Start("true")!;
+            ended.WaitForExit();
+            string Folder(string name) => Directory.CreateDirectory(Path.Combine(temporary, name)).FullName;
+            var left = Folder($"{BootRehearsal.FolderPrefix}{ended.Id}-a1b2c3");
+            File.WriteAllText(Path.Combine(left, "log.txt"), "a line");
+            var live = Folder($"{BootRehearsal.FolderPrefix}{Environment.ProcessId}-d4e5f6");
+            var other = Folder("tipover-rehearsal-notes");
+            var unrelated = Folder("someone-else");
+
+            BootRehearsal.SweepStaleFolders(temporary);
+
+            Assert.False(Directory.Exists(left), "the ended run's folder is still there");
+            Assert.True(Directory.Exists(live) && Directory.Exists(other) && Directory.Exists(unrelated));
+        }
+        finally
+        {
+            Directory.Delete(temporary, recursive: true);
+        }
+    }
+
     // Level `index` booted on this thread, 200 frames on, as a window would run it (the see-through sweep on).
     private static List<string> Run(IReadOnlyList<ISceneSource> buildList, int index)
     {
