@@ -14,7 +14,7 @@ public sealed partial class LevelEditor
             Say("A check is already running (Esc cancels it)");
             return;
         }
-        if (_verdict.Level is not { } level)
+        if (FreshVerdict().Level is not { } level)
         {
             Say("Fix the level first: " + DescribeVerdict());
             return;
@@ -76,7 +76,7 @@ public sealed partial class LevelEditor
 
     private void Play()
     {
-        if (_verdict.Level is not { } level)
+        if (FreshVerdict().Level is not { } level)
         {
             Say("Fix the level first: " + DescribeVerdict());
             return;

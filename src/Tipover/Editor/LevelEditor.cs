@@ -25,7 +25,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
     private EditorBoardView _board = null!;
     private Transform _camera = null!;
     private Canvas _canvas = null!;
-    private EditorVerdict _verdict = null!;
+    private EditorVerdict _verdict = null!; // set on waking, refreshed with the model
     private string? _message;
     private bool _naming;
     private string _typedName = "";
@@ -74,6 +74,7 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
     public override void Awake()
     {
         _session.Model.Changed += OnModelChanged;
+        _verdict = _session.Model.Verify(FileName);
         _rawKeys = () => IsActiveAndEnabled;
         Engine.Keys.RawKeys = _rawKeys;
     }
@@ -126,6 +127,10 @@ public sealed partial class LevelEditor : Component, IKeyPressHandler
         _ui.Undo.Interactable = model.CanUndo;
         _ui.Redo.Interactable = model.CanRedo;
     }
+
+    // The verdict on the level as it is now: a click in the scene's first frame, or a key and a click in the
+    // same frame, come before the frame's refresh.
+    private EditorVerdict FreshVerdict() => _verdict = _session.Model.Verify(FileName);
 
     private string DescribeVerdict()
     {

@@ -52,6 +52,29 @@ public sealed class EditorSceneTests : IDisposable
         Click(PixelOf(Editor.CanvasPointOf(cell)));
     }
 
+    // Play and Check judge the level as it stands at the click: in the scene's first frame, before any
+    // refresh (this threw), and after an edit in the same frame (this played the level as it was before).
+    [Theory]
+    [InlineData(false, "UserLevel")]
+    [InlineData(true, "Editor")]
+    public void Play_judges_the_level_as_it_stands_at_the_click(bool breakItFirst, string sceneAfter)
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "level01.txt"));
+        using var world = new EditorWorld(text, firstFrame: false);
+        if (breakItFirst)
+        {
+            world.Frames(1);
+            var start = Enumerable.Range(0, world.Model.Width * world.Model.Depth)
+                .Select(i => new Cell(i % world.Model.Width, i / world.Model.Width))
+                .First(c => world.Model[0, c] == Glyphs.Start);
+            Assert.True(world.Model.Erase(0, start));
+        }
+        world.Engine.Input.Tap(world.Scene.Find("PlayButton")!.GetComponent<Button>()!);
+        world.Frames(1);
+        Assert.Equal(sceneAfter, world.Scene.Name);
+        if (breakItFirst) Assert.Contains("Fix the level first", world.Editor.StatusText, StringComparison.Ordinal);
+    }
+
     // A quick drag moves the pointer several tiles between two frames; the stroke still leaves no gap,
     // whether it starts on the board or comes onto it from outside.
     [Theory]

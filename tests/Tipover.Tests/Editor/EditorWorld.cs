@@ -20,7 +20,8 @@ public sealed class EditorWorld : IDisposable
     private readonly EditorSession _session;
 
     /// <param name="editText">A level file to open the editor on, as <c>--edit</c> does; a new board without it.</param>
-    public EditorWorld(string? editText = null)
+    /// <param name="firstFrame">Whether to run the scene's first frame before the test takes over.</param>
+    public EditorWorld(string? editText = null, bool firstFrame = true)
     {
         DataDirectory = Directory.CreateTempSubdirectory("tipover-editor-").FullName;
         var memory = EngineServices.InMemory();
@@ -33,7 +34,7 @@ public sealed class EditorWorld : IDisposable
         _session = ((EditorScene)buildList[BuildList.EditorIndex]).Session;
         if (editText is not null) _session.Model = EditorModel.FromText(editText);
         Engine = TestEngine.Boot(buildList, services, BuildList.EditorIndex);
-        Frames(1);
+        if (firstFrame) Frames(1);
     }
 
     public void Dispose()
