@@ -23,15 +23,6 @@ public class MenuWindowTests
         return PngImage.Load(file);
     }
 
-    private static int Count(PngImage image, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-        for (var x = left; x < right; x++)
-            if (match(image[x, y])) n++;
-        return n;
-    }
-
     private static bool Yellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 180 && c.B < 120;
     private static bool Red((byte R, byte G, byte B) c) => c.R > 200 && c.G < 110 && c.B < 110;
     private static bool White((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 225;
@@ -44,15 +35,15 @@ public class MenuWindowTests
         {
             // Half a second in: the bar (x 340..940 at 1280 × 720, y about 467) is filled up to its middle.
             var loading = Screenshot(root, "loading.png", 30);
-            Assert.True(Count(loading, 350, 460, 620, 475, Yellow) > 1000, "the bar's left half is not filled");
-            Assert.True(Count(loading, 660, 460, 930, 475, Yellow) < 50, "the bar's right half is filled already");
+            Assert.True(loading.Count(350, 460, 620, 475, Yellow) > 1000, "the bar's left half is not filled");
+            Assert.True(loading.Count(660, 460, 930, 475, Yellow) < 50, "the bar's right half is filled already");
 
             // Two seconds in: the menu, the first level's button big and white in the middle of the
             // carousel, its NEW badge red, and no loading bar any more.
             var menu = Screenshot(root, "menu.png", 120);
-            Assert.True(Count(menu, 580, 310, 700, 440, White) > 8000, "no level button in the middle of the carousel");
-            Assert.True(Count(menu, 640, 240, 800, 320, Red) > 300, "no new-level badge on the first level");
-            Assert.True(Count(menu, 350, 460, 930, 475, Yellow) < 50, "the loading bar is still there");
+            Assert.True(menu.Count(580, 310, 700, 440, White) > 8000, "no level button in the middle of the carousel");
+            Assert.True(menu.Count(640, 240, 800, 320, Red) > 300, "no new-level badge on the first level");
+            Assert.True(menu.Count(350, 460, 930, 475, Yellow) < 50, "the loading bar is still there");
         }
         finally
         {

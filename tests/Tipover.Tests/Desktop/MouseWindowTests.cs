@@ -39,15 +39,15 @@ public class MouseWindowTests
         for (var i = 0; i < mouse.Gestures.Count; i++)
         {
             var g = mouse.Gestures[i];
-            Thread.Sleep(Spacing(g.Frame - frame));
+            Thread.Sleep(GesturePacing.Spacing(g.Frame - frame));
             frame = g.Frame;
             if (g.IsClick) screen.Tap(g.From.X, g.From.Y);
             else screen.Drag(g.From.X, g.From.Y, g.Drag.X, g.Drag.Y);
             var taken = i + 1;
-            Assert.True(game.WaitUntil(() => Events(record) >= taken, TimeSpan.FromSeconds(30)),
+            Assert.True(game.WaitUntil(() => GesturePacing.Events(record) >= taken, TimeSpan.FromSeconds(30)),
                 $"gesture {taken} ({(g.IsClick ? "a tap on " + g.Button : "a drag")}) never reached the game; it heard:\n{File.ReadAllText(record)}");
         }
-        Thread.Sleep(Spacing(120)); // into the door
+        Thread.Sleep(GesturePacing.Spacing(120)); // into the door
         game.Signal(GameProcess.SigTerm);
         var run = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
@@ -58,19 +58,5 @@ public class MouseWindowTests
         Assert.True(state.GetProperty("win").GetProperty("openDoor").GetBoolean(), $"the door stayed shut; the game heard:\n{heard}\n{state}");
         Assert.Equal(9, state.GetProperty("moves").GetProperty("count").GetInt32());
         Assert.True(state.GetProperty("moves").GetProperty("stars").GetInt32() > 0, $"the cube never went through the door; the game heard:\n{heard}\n{state}");
-    }
-
-    // The solution's frames at 60 a second, half as long again, and a little more.
-    private static TimeSpan Spacing(long frames) => TimeSpan.FromSeconds(frames / 60.0 * 1.5 + 0.2);
-
-    // The recorded events so far: every line but the heading comment.
-    private static int Events(string record)
-    {
-        if (!File.Exists(record)) return 0;
-        using var reader = new StreamReader(new FileStream(record, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        var count = 0;
-        for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
-            if (line.Length > 0 && line[0] != '#') count++;
-        return count;
     }
 }

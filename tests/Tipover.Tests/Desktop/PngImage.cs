@@ -30,6 +30,16 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The pixels of the rectangle from (left, top) up to, not including, (right, bottom) that match.</summary>
+    public int Count(int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+        for (var x = left; x < right; x++)
+            if (match(this[x, y])) n++;
+        return n;
+    }
+
     /// <summary>How opaque the pixel is, 0 to 255.</summary>
     public byte Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
 

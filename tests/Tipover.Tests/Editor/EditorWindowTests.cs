@@ -40,7 +40,7 @@ public class EditorWindowTests
             var at = layout.Button(button);
             screen.Tap(at.X, at.Y);
             taps++;
-            Assert.True(game.WaitUntil(() => Events(record) >= taps, TimeSpan.FromSeconds(30)),
+            Assert.True(game.WaitUntil(() => GesturePacing.Events(record) >= taps, TimeSpan.FromSeconds(30)),
                 $"the tap on {button} never reached the game; it heard:\n{(File.Exists(record) ? File.ReadAllText(record) : "")}");
         }
         void Cell(int x, int z)
@@ -91,14 +91,14 @@ public class EditorWindowTests
         var frame = 0L;
         foreach (var g in mouse.Gestures)
         {
-            Thread.Sleep(Spacing(g.Frame - frame));
+            Thread.Sleep(GesturePacing.Spacing(g.Frame - frame));
             frame = g.Frame;
             if (g.IsClick) screen.Tap(g.From.X, g.From.Y);
             else screen.Drag(g.From.X, g.From.Y, g.Drag.X, g.Drag.Y);
             taps++;
-            Assert.True(game.WaitUntil(() => Events(record) >= taps, TimeSpan.FromSeconds(30)), $"a gesture never reached the game:\n{File.ReadAllText(record)}");
+            Assert.True(game.WaitUntil(() => GesturePacing.Events(record) >= taps, TimeSpan.FromSeconds(30)), $"a gesture never reached the game:\n{File.ReadAllText(record)}");
         }
-        Thread.Sleep(Spacing(150)); // into the door
+        Thread.Sleep(GesturePacing.Spacing(150)); // into the door
         game.Signal(GameProcess.SigTerm);
         var run = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
@@ -113,18 +113,6 @@ public class EditorWindowTests
         var (codeText, coded) = ShareCode.Decode(export.Stdout.Trim());
         Assert.Equal(text, codeText);
         Assert.Equal(level.Par, coded.Par);
-    }
-
-    private static TimeSpan Spacing(long frames) => TimeSpan.FromSeconds(frames / 60.0 * 1.5 + 0.2);
-
-    private static int Events(string record)
-    {
-        if (!File.Exists(record)) return 0;
-        using var reader = new StreamReader(new FileStream(record, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        var count = 0;
-        for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
-            if (line.Length > 0 && line[0] != '#') count++;
-        return count;
     }
 
     // Where the editor's buttons and tiles are in a window of the given size: the editor built headless

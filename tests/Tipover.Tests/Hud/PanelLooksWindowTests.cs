@@ -28,15 +28,6 @@ public class PanelLooksWindowTests
         return PngImage.Load(file);
     }
 
-    private static int Count(PngImage image, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> match)
-    {
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-        for (var x = left; x < right; x++)
-            if (match(image[x, y])) n++;
-        return n;
-    }
-
     private static bool Yellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 180 && c.B < 120;
     private static bool Dark((byte R, byte G, byte B) c) => c.R + c.G + c.B < 330;
     private static bool DarkRed((byte R, byte G, byte B) c) => c.R > 110 && c.R < 200 && c.G < 90 && c.B < 100;
@@ -52,7 +43,7 @@ public class PanelLooksWindowTests
             var daily = Shot(root, "daily", 110, ReturningPlayer, "75 press DailyRewardButton\n");
             var (cr, cg, cb) = daily[640, 360];
             Assert.True(cr > 240 && cg > 236 && cb > 228, $"no card in the middle: {(cr, cg, cb)}");
-            Assert.Equal(0, Count(daily, 360, 330, 920, 385, c => Math.Abs(c.R - cr) + Math.Abs(c.G - cg) + Math.Abs(c.B - cb) > 6));
+            Assert.Equal(0, daily.Count(360, 330, 920, 385, c => Math.Abs(c.R - cr) + Math.Abs(c.G - cg) + Math.Abs(c.B - cb) > 6));
             var (sr, sg, sb) = daily[1180, 40];
             Assert.True(sr + sg + sb < 330, $"the settings button is not dimmed under the panel: {(sr, sg, sb)}");
 
@@ -60,19 +51,19 @@ public class PanelLooksWindowTests
             // sides and rounded at its corners, like the face it frames; the hint under the carousel reads
             // dark on the light sky.
             var focus = Shot(root, "focus", 140, null, "75 key right\n");
-            Assert.True(Count(focus, 529, 340, 541, 400, Yellow) > 300, "no halo along the chosen button's left side");
-            Assert.True(Count(focus, 740, 340, 752, 400, Yellow) > 300, "no halo along the chosen button's right side");
-            Assert.True(Count(focus, 527, 260, 540, 273, Yellow) < 20, "the halo's corner is square");
-            Assert.True(Count(focus, 300, 548, 980, 580, Dark) > 800, "the menu's hint line does not stand out from the sky");
+            Assert.True(focus.Count(529, 340, 541, 400, Yellow) > 300, "no halo along the chosen button's left side");
+            Assert.True(focus.Count(740, 340, 752, 400, Yellow) > 300, "no halo along the chosen button's right side");
+            Assert.True(focus.Count(527, 260, 540, 273, Yellow) < 20, "the halo's corner is square");
+            Assert.True(focus.Count(300, 548, 980, 580, Dark) > 800, "the menu's hint line does not stand out from the sky");
 
             // Enter on that locked level: its note stands in the hint's place, in dark red.
             var locked = Shot(root, "locked", 120, null, "75 key right\n+10 key enter\n");
-            Assert.True(Count(locked, 300, 548, 980, 580, DarkRed) > 400, "no locked-level note under the carousel");
+            Assert.True(locked.Count(300, 548, 980, 580, DarkRed) > 400, "no locked-level note under the carousel");
 
             // Level 10: a coin beside the count at the top left, and the stage dots on a dark strip at the top.
             var level = Shot(root, "level10", 100, ReturningPlayer, "99 quit\n", "--level", "10");
-            Assert.True(Count(level, 25, 28, 70, 72, Yellow) > 600, "no coin beside the coin count");
-            Assert.True(Count(level, 600, 22, 680, 85, c => c.R + c.G + c.B < 300) > 1500, "no dark strip under the stage dots");
+            Assert.True(level.Count(25, 28, 70, 72, Yellow) > 600, "no coin beside the coin count");
+            Assert.True(level.Count(600, 22, 680, 85, c => c.R + c.G + c.B < 300) > 1500, "no dark strip under the stage dots");
         }
         finally
         {
